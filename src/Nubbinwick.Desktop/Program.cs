@@ -1,0 +1,10 @@
+namespace Nubbinwick.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Nubbinwick: the desktop host is not built yet.");
+        return 0;
+    }
+}

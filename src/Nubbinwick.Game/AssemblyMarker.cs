@@ -1,0 +1,5 @@
+namespace Nubbinwick.Game;
+
+internal static class AssemblyMarker
+{
+}

@@ -1,0 +1,5 @@
+namespace Nubbinwick.Platform;
+
+internal static class AssemblyMarker
+{
+}

@@ -1,0 +1,5 @@
+namespace Nubbinwick.UI;
+
+internal static class AssemblyMarker
+{
+}
