@@ -89,10 +89,9 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
         if (Child(node, "prefab") is { } prefabNode)
         {
             var path = Scalar(prefabNode) ?? "";
-            var template = library.Resolve(library.ResourcePath(path)) is null ? null : library.LoadResource(path, errors);
+            var template = LoadTemplate(prefabNode, path, "prefab");
             if (template is null)
             {
-                Error(prefabNode, $"prefab '{path}' does not exist or does not load");
                 obj = new GameObject(name ?? path, null, inWorld: false);
             }
             else
@@ -286,8 +285,8 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
         if (node is YamlMappingNode m && m.Children.Count == 1 && Child(m, "resource") is { } resNode)
         {
             var path = Scalar(resNode) ?? "";
-            var template = library.Resolve(library.ResourcePath(path)) is null ? null : library.LoadResource(path, errors);
-            if (template is null) { Error(resNode, $"{what}: resource '{path}' does not exist or does not load"); return; }
+            var template = LoadTemplate(resNode, path, what);
+            if (template is null) return;
             if (AsType(template, type) is { } value) assign(value);
             else Error(resNode, $"{what}: resource '{path}' has no {type.Name}");
             return;
@@ -305,6 +304,18 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             if (AsType(target, type) is { } value) assign(value);
             else Error(node, $"{what}: '{path2}' has no {type.Name}");
         });
+    }
+
+    private GameObject? LoadTemplate(YamlNode node, string path, string what)
+    {
+        if (!library.ResourceExists(path))
+        {
+            Error(node, $"{what}: resource '{path}' does not exist");
+            return null;
+        }
+        var template = library.LoadResource(path, errors);
+        if (template is null) Error(node, $"{what}: resource '{path}' does not load");
+        return template;
     }
 
     private static object? AsType(GameObject obj, Type type)

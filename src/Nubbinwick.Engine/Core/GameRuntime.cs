@@ -113,7 +113,7 @@ public sealed class GameRuntime
                 {
                     var c = fixedList[i];
                     if (!Runs(c)) continue;
-                    try { c.FixedUpdate(); }
+                    try { c.CallFixedUpdate(); }
                     catch (Exception e) { Report(e, c, "FixedUpdate"); }
                 }
                 foreach (var system in systems) Guard(() => system.FixedStep(Clock.FixedDeltaTime), "fixed step");
@@ -131,7 +131,7 @@ public sealed class GameRuntime
         {
             var c = updateList[i];
             if (!Runs(c)) continue;
-            try { c.Update(); }
+            try { c.CallUpdate(); }
             catch (Exception e) { Report(e, c, "Update"); }
         }
 
@@ -142,7 +142,7 @@ public sealed class GameRuntime
         {
             var c = lateList[i];
             if (!Runs(c)) continue;
-            try { c.LateUpdate(); }
+            try { c.CallLateUpdate(); }
             catch (Exception e) { Report(e, c, "LateUpdate"); }
         }
 
@@ -165,7 +165,7 @@ public sealed class GameRuntime
                 c.queuedForStart = false;
                 if (c.started || c.destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
                 c.started = true;
-                try { c.Start(); }
+                try { c.CallStart(); }
                 catch (Exception e) { Report(e, c, "Start"); }
             }
         }
@@ -295,7 +295,7 @@ public sealed class GameRuntime
     {
         if (c.awoken) return;
         c.awoken = true;
-        try { c.Awake(); }
+        try { c.CallAwake(); }
         catch (Exception e) { Report(e, c, "Awake"); }
     }
 
@@ -307,14 +307,14 @@ public sealed class GameRuntime
             c.queuedForStart = true;
             startQueue.Add(c);
         }
-        try { c.OnEnable(); }
+        try { c.CallOnEnable(); }
         catch (Exception e) { Report(e, c, "OnEnable"); }
     }
 
     internal void CallDisable(Component c)
     {
         c.enableCalled = false;
-        try { c.OnDisable(); }
+        try { c.CallOnDisable(); }
         catch (Exception e) { Report(e, c, "OnDisable"); }
     }
 
@@ -410,7 +410,7 @@ public sealed class GameRuntime
                         if (c is Behaviour b) Routines.Forget(b);
                         if (c.awoken)
                         {
-                            try { c.OnDestroy(); }
+                            try { c.CallOnDestroy(); }
                             catch (Exception e) { Report(e, c, "OnDestroy"); }
                         }
                         c.destroyed = true;
@@ -424,7 +424,7 @@ public sealed class GameRuntime
                 if (c is Behaviour bh) Routines.Forget(bh);
                 if (c.awoken)
                 {
-                    try { c.OnDestroy(); }
+                    try { c.CallOnDestroy(); }
                     catch (Exception e) { Report(e, c, "OnDestroy"); }
                 }
                 c.destroyed = true;
@@ -524,7 +524,7 @@ public sealed class GameRuntime
             if (s.destroyed) continue;
             foreach (var c in s.GetComponentsInChildren<Component>())
             {
-                try { c.OnSceneLoaded(sceneName); }
+                try { c.CallOnSceneLoaded(sceneName); }
                 catch (Exception e) { Report(e, c, "OnSceneLoaded"); }
             }
         }
@@ -533,11 +533,11 @@ public sealed class GameRuntime
 
     // ---------------------------------------------------------------- application events
 
-    public void SetFocus(bool hasFocus) => Broadcast(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+    public void SetFocus(bool hasFocus) => Broadcast(c => c.CallOnApplicationFocus(hasFocus), "OnApplicationFocus");
 
-    public void SetPaused(bool paused) => Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    public void SetPaused(bool paused) => Broadcast(c => c.CallOnApplicationPause(paused), "OnApplicationPause");
 
-    public void Quit() => Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+    public void Quit() => Broadcast(c => c.CallOnApplicationQuit(), "OnApplicationQuit");
 
     private void Broadcast(Action<Component> call, string what)
     {

@@ -5,6 +5,8 @@ public static class Log
 {
     private static readonly HashSet<string> once = new();
 
+    public static bool ConsoleEnabled { get; set; } = true;
+
     public static void Debug(string message) => Write("DEBUG", message);
 
     public static void Info(string message) => Write("INFO", message);
@@ -27,5 +29,8 @@ public static class Log
         Error(message);
     }
 
-    private static void Write(string level, string message) => Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {message}");
+    private static void Write(string level, string message)
+    {
+        if (ConsoleEnabled) Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {message}");
+    }
 }

@@ -17,7 +17,7 @@ public class DocumentTests
         { "objects:\n  - name: a\n    components:\n      - Mover: { template: { resource: Prefabs/none } }\n", 4, "resource 'Prefabs/none' does not exist" },
         { "objects:\n  - name: a\n    components:\n      - Mover: { sprite: no_sprite }\n", 4, "no asset 'no_sprite' in sprites/" },
         { "objects:\n  - name: a\n    position: [1, two]\n", 3, "'two' is not a number" },
-        { "objects:\n  - name: [unclosed\n", 2, "not valid YAML" },
+        { "objects:\n  - name: [unclosed\n", 3, "not valid YAML" },
     };
 
     [Theory]

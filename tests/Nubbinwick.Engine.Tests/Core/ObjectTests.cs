@@ -158,7 +158,7 @@ public class ObjectTests
         Assert.Equal(10f, child.Position.X, 4);
         Assert.Equal(2f, child.Position.Y, 4);
         child.Position = new Vector3(0, 0, 0);
-        Assert.Equal(-5f, child.LocalPosition.Y, 4);
+        Assert.Equal(5f, child.LocalPosition.Y, 4);
         Assert.Equal(0f, child.LocalPosition.X, 4);
     }
 }

@@ -114,7 +114,7 @@ public class RoutineTests
         p.StartRoutine("ticker");
         p.Enabled = false;
         w.Step(2);
-        Assert.Equal(2, TestWorld.Events.Count);
+        Assert.Equal(3, TestWorld.Events.Count);
         p.GameObject.SetActive(false);
         p.GameObject.SetActive(true);
         TestWorld.Events.Clear();

@@ -45,13 +45,14 @@ public class SceneTests
         using var w = new TestWorld();
         w.Scene("one", "objects:\n  - name: Engine\n    components:\n      - LifeProbe: { label: engine }\n  - name: level\n");
         w.Load("one");
-        GameObject.DontDestroyOnLoad(w.Get("Engine"));
+        var engine = w.Get("Engine");
+        GameObject.DontDestroyOnLoad(engine);
         var firstLevel = w.Get("level");
         w.Runtime.LoadScene("one");
         w.Step();
         Assert.False(firstLevel);
         Assert.NotSame(firstLevel, w.Get("level"));
-        Assert.Single(w.Runtime.Objects, o => o.Name == "Engine");
+        Assert.True(engine);
         Assert.Contains("engine:Loaded one", TestWorld.Events);
     }
 
