@@ -1,10 +1,7 @@
 namespace Nubbinwick.Engine;
 
-/// <summary>
-/// Where web failures are reported. It stands in for the engine's log until that lands; the host
-/// (or the merge) points it at the error log. Only ever invoked on the caller's thread.
-/// </summary>
+/// <summary>Where web failures are reported. Only ever invoked on the caller's thread.</summary>
 internal static class WebLog
 {
-    internal static Action<string> Error = line => Console.Error.WriteLine(line);
+    internal static Action<string> Error = Log.Error;
 }

@@ -10,7 +10,7 @@ namespace Nubbinwick.Engine;
 /// result, and nothing ever runs game code from a pool thread. A routine waits with
 /// <c>while (!req.IsDone) yield return null;</c> or by yielding the request itself.
 /// </summary>
-public sealed class WebRequest : IDisposable
+public sealed class WebRequest : IDisposable, IWaitable
 {
     public const int DefaultPictureMaxBytes = 2 * 1024 * 1024;
 
@@ -66,6 +66,8 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>For routines that yield the request itself.</summary>
     public bool keepWaiting => !IsDone;
+
+    bool IWaitable.KeepWaiting => !IsDone;
 
     /// <summary>Null while running and on success; otherwise a short text saying what went wrong.</summary>
     public string? Error => _result?.Error;
