@@ -29,6 +29,9 @@ public static class Settings
 
     public static void SetString(string key, string value) => store.SetString(key, value);
 
+    /// <summary>Sets the text and says whether it reached the store's file.</summary>
+    public static bool TrySetString(string key, string value) => store.TrySetString(key, value);
+
     public static bool HasKey(string key) => store.HasKey(key);
 
     public static void DeleteKey(string key) => store.DeleteKey(key);

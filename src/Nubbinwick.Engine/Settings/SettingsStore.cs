@@ -117,6 +117,9 @@ public sealed class SettingsStore : IDisposable
 
     public void SetString(string key, string value) => Write(key, value ?? "");
 
+    /// <summary>As <see cref="SetString"/>, and says whether the value reached the file (always, for a store in memory).</summary>
+    public bool TrySetString(string key, string value) => Write(key, value ?? "");
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -165,28 +168,29 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private void Write(string key, object value)
+    private bool Write(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
             values[key] = value;
             deletedBeforeRead.Remove(key);
-            Persist(f => f.Upsert(key, value));
+            return Persist(f => f.Upsert(key, value));
         }
     }
 
-    private void Persist(Action<SettingsFile> write)
+    /// <summary>Writes through to the file; false when the change lives in memory only.</summary>
+    private bool Persist(Action<SettingsFile> write)
     {
         if (Path is null)
         {
-            return;
+            return true;
         }
 
         if (disposed)
         {
             Log.WarningOnce("settings-closed " + Path, $"Settings store {Path} was changed after it was closed; the change is not saved");
-            return;
+            return false;
         }
 
         if (file is not null)
@@ -194,7 +198,7 @@ public sealed class SettingsStore : IDisposable
             try
             {
                 write(file);
-                return;
+                return true;
             }
             catch (Exception e) when (IsStorageFault(e))
             {
@@ -205,6 +209,7 @@ public sealed class SettingsStore : IDisposable
         }
 
         file = OpenFile(firstOpen: false);
+        return file is not null;
     }
 
     /// <summary>Opens the file, setting a bad one aside; returns null when the store must live in memory.</summary>
