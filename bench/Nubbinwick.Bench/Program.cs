@@ -1,9 +1,29 @@
 namespace Nubbinwick.Bench;
 
+/// <summary>
+/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level");
+/// with none, every group runs.
+/// </summary>
 public static class Program
 {
+    private static readonly Dictionary<string, Func<IEnumerable<Figure>>> Groups = new(StringComparer.Ordinal)
+    {
+        ["engine"] = EngineBench.Run,
+    };
+
     public static int Main(string[] args)
     {
+        Nubbinwick.Engine.Log.ConsoleEnabled = false;
+        var wanted = args.Length == 0 ? Groups.Keys.ToArray() : args;
+        foreach (var name in wanted)
+        {
+            if (!Groups.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"unknown benchmark group '{name}'; known: {string.Join(", ", Groups.Keys)}");
+                return 2;
+            }
+            foreach (var f in run()) Console.WriteLine(f);
+        }
         return 0;
     }
 }

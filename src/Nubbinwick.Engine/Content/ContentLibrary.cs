@@ -1,0 +1,171 @@
+using YamlDotNet.RepresentationModel;
+
+namespace Nubbinwick.Engine;
+
+/// <summary>
+/// The content folder: scenes (scenes/NAME.yaml), resources (resources/PATH.yaml, loaded by path such as
+/// "fish_levels/Lv1"), and assets looked up by name (sprites, sounds, clips, fonts). Paths are checked here,
+/// where they enter: a name that would leave the folder is refused.
+/// </summary>
+public sealed class ContentLibrary
+{
+    private readonly Dictionary<string, GameObject?> resources = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, string>> assetIndex = new(StringComparer.Ordinal);
+    private readonly HashSet<string> loading = new(StringComparer.Ordinal);
+    private LayerTable? layers;
+    private YamlMappingNode? project;
+
+    public ContentLibrary(string root)
+    {
+        Root = Path.GetFullPath(root);
+    }
+
+    public string Root { get; }
+
+    /// <summary>"content" beside the program, never the working directory.</summary>
+    public static string DefaultRoot() => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public LayerTable Layers => layers ??= ReadLayers();
+
+    /// <summary>The project settings document (content/project.yaml), or an empty mapping.</summary>
+    public YamlMappingNode Project => project ??= ReadProject();
+
+    /// <summary>A file below the content folder, or null when the relative path is not a plain path inside it.</summary>
+    public string? Resolve(string relative)
+    {
+        if (string.IsNullOrWhiteSpace(relative) || Path.IsPathRooted(relative) || relative.Contains('\\') || relative.Contains('\0')) return null;
+        foreach (var part in relative.Split('/'))
+            if (part is "" or "." or "..") return null;
+        var full = Path.GetFullPath(Path.Combine(Root, relative));
+        return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    public bool Exists(string relative) => Resolve(relative) is { } p && File.Exists(p);
+
+    public string ScenePath(string name) => $"scenes/{name}.yaml";
+
+    public string ResourcePath(string path) => $"resources/{path}.yaml";
+
+    public bool SceneExists(string name) => Exists(ScenePath(name));
+
+    public bool ResourceExists(string path) => Exists(ResourcePath(path));
+
+    /// <summary>Builds the objects of a scene, or returns null (logged) when it is missing or broken beyond use.</summary>
+    public IReadOnlyList<GameObject>? LoadScene(string name, List<ContentError>? errors = null)
+    {
+        var rel = ScenePath(name);
+        if (Resolve(rel) is not { } file || !File.Exists(file))
+        {
+            Report(errors, new ContentError(rel, 0, $"scene '{name}' does not exist"));
+            return null;
+        }
+        var reader = new DocumentReader(this, rel, errors);
+        return reader.ReadScene(file);
+    }
+
+    /// <summary>The template of a resource (cached), or null (logged) when it is missing or broken beyond use.</summary>
+    public GameObject? LoadResource(string path, List<ContentError>? errors = null)
+    {
+        if (errors is null && resources.TryGetValue(path, out var cached)) return cached;
+        var rel = ResourcePath(path);
+        GameObject? template = null;
+        if (Resolve(rel) is not { } file || !File.Exists(file))
+        {
+            Report(errors, new ContentError(rel, 0, $"resource '{path}' does not exist"));
+        }
+        else if (!loading.Add(path))
+        {
+            Report(errors, new ContentError(rel, 0, $"resource '{path}' includes itself"));
+            return null;
+        }
+        else
+        {
+            try { template = new DocumentReader(this, rel, errors).ReadResource(file); }
+            finally { loading.Remove(path); }
+        }
+        if (errors is null) resources[path] = template;
+        return template;
+    }
+
+    /// <summary>Whether an asset of this name exists in the folder (searched below it, any of the extensions).</summary>
+    public bool AssetExists(string folder, string name, params string[] extensions) => FindAsset(folder, name, extensions) is not null;
+
+    /// <summary>The full path of a named asset, or null.</summary>
+    public string? FindAsset(string folder, string name, params string[] extensions)
+    {
+        if (!assetIndex.TryGetValue(folder, out var index))
+        {
+            index = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (Resolve(folder) is { } dir && Directory.Exists(dir))
+            {
+                foreach (var f in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+                {
+                    var key = Path.GetFileNameWithoutExtension(f) + "|" + Path.GetExtension(f).ToLowerInvariant();
+                    index.TryAdd(key, f);
+                }
+            }
+            assetIndex[folder] = index;
+        }
+        if (extensions.Length == 0) extensions = [""];
+        foreach (var ext in extensions)
+        {
+            if (ext.Length == 0)
+            {
+                foreach (var (k, v) in index)
+                    if (k.StartsWith(name + "|", StringComparison.Ordinal)) return v;
+                continue;
+            }
+            if (index.TryGetValue(name + "|" + ext.ToLowerInvariant(), out var path)) return path;
+        }
+        return null;
+    }
+
+    /// <summary>Loads every scene and resource document strictly and returns every error found.</summary>
+    public List<ContentError> ValidateAll()
+    {
+        var errors = new List<ContentError>();
+        foreach (var (folder, isScene) in new[] { ("scenes", true), ("resources", false) })
+        {
+            if (Resolve(folder) is not { } dir || !Directory.Exists(dir)) continue;
+            foreach (var f in Directory.EnumerateFiles(dir, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                var rel = Path.GetRelativePath(dir, f).Replace(Path.DirectorySeparatorChar, '/')[..^5];
+                if (isScene) LoadScene(rel, errors);
+                else LoadResource(rel, errors);
+            }
+        }
+        return errors;
+    }
+
+    internal static void Report(List<ContentError>? errors, ContentError e)
+    {
+        if (errors is not null) errors.Add(e);
+        else Log.Error(e.ToString());
+    }
+
+    private YamlMappingNode ReadProject()
+    {
+        const string rel = "project.yaml";
+        if (Resolve(rel) is not { } file || !File.Exists(file)) return new YamlMappingNode();
+        try
+        {
+            var stream = new YamlStream();
+            using var reader = new StreamReader(file);
+            stream.Load(reader);
+            if (stream.Documents.Count > 0 && stream.Documents[0].RootNode is YamlMappingNode m) return m;
+            Log.Error($"{rel}: the document is not a mapping; using defaults.");
+        }
+        catch (Exception e) when (e is YamlDotNet.Core.YamlException or IOException)
+        {
+            Log.Error($"{rel}: {e.Message}; using defaults.");
+        }
+        return new YamlMappingNode();
+    }
+
+    private LayerTable ReadLayers()
+    {
+        if (Project.Children.TryGetValue(new YamlScalarNode("layers"), out var node) && node is YamlSequenceNode seq)
+            return new LayerTable(seq.Children.OfType<YamlScalarNode>().Select(s => s.Value ?? "").ToList());
+        return LayerTable.Default;
+    }
+}

@@ -1,0 +1,469 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using YamlDotNet.RepresentationModel;
+
+namespace Nubbinwick.Engine;
+
+/// <summary>
+/// Builds template objects from one YAML document. A scene document is a mapping with `objects:`; a resource
+/// document is one object. An object is a mapping of name, tag, layer, active, position, rotation, scale,
+/// components (`- TypeName: { field: value }`), children, and optionally `prefab:` (a resource path to start
+/// from) with `overrides:` for that resource's components. Object references are paths from the document's top
+/// level ("UI Root/level_fail/popup"; "." is the object itself); `{ resource: path }` names a resource template.
+/// Every problem is reported with the file and line; the rest of the document still loads.
+/// </summary>
+internal sealed class DocumentReader(ContentLibrary library, string relativePath, List<ContentError>? errors)
+{
+    private static readonly HashSet<string> ObjectKeys =
+        ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "prefab", "overrides"];
+
+    private readonly List<GameObject> tops = new();
+    private readonly List<Action> deferred = new();
+
+    public IReadOnlyList<GameObject>? ReadScene(string file)
+    {
+        if (Parse(file) is not { } root) return null;
+        if (root is not YamlMappingNode map || Child(map, "objects") is not YamlSequenceNode seq)
+        {
+            Error(root, "a scene document is a mapping with an 'objects' list");
+            return null;
+        }
+        foreach (var key in map.Children.Keys)
+            if (Scalar(key) != "objects") Error(key, $"unknown scene key '{Scalar(key)}'");
+        foreach (var item in seq.Children)
+        {
+            if (item is YamlMappingNode m) tops.Add(BuildObject(m, null));
+            else Error(item, "an object is a mapping");
+        }
+        foreach (var fix in deferred) fix();
+        return tops;
+    }
+
+    public GameObject? ReadResource(string file)
+    {
+        if (Parse(file) is not { } root) return null;
+        if (root is not YamlMappingNode map)
+        {
+            Error(root, "a resource document is one object (a mapping)");
+            return null;
+        }
+        var obj = BuildObject(map, null);
+        tops.Add(obj);
+        foreach (var fix in deferred) fix();
+        return obj;
+    }
+
+    private YamlNode? Parse(string file)
+    {
+        try
+        {
+            var stream = new YamlStream();
+            using (var reader = new StreamReader(file)) stream.Load(reader);
+            if (stream.Documents.Count == 0)
+            {
+                Report(0, "the document is empty");
+                return null;
+            }
+            return stream.Documents[0].RootNode;
+        }
+        catch (YamlDotNet.Core.YamlException e)
+        {
+            Report((int)e.Start.Line, $"not valid YAML: {e.Message}");
+        }
+        catch (IOException e)
+        {
+            Report(0, $"cannot be read: {e.Message}");
+        }
+        return null;
+    }
+
+    private GameObject BuildObject(YamlMappingNode node, Transform? parent)
+    {
+        foreach (var key in node.Children.Keys)
+            if (!ObjectKeys.Contains(Scalar(key) ?? "")) Error(key, $"unknown object key '{Scalar(key)}'");
+
+        GameObject obj;
+        var name = Child(node, "name") is { } n ? Scalar(n) : null;
+        if (Child(node, "prefab") is { } prefabNode)
+        {
+            var path = Scalar(prefabNode) ?? "";
+            var template = LoadTemplate(prefabNode, path, "prefab");
+            if (template is null)
+            {
+                obj = new GameObject(name ?? path, null, inWorld: false);
+            }
+            else
+            {
+                obj = ObjectCloner.CloneTree(template);
+                if (name is not null) obj.Name = name;
+            }
+        }
+        else
+        {
+            if (name is null) Error(node, "an object needs a name");
+            obj = new GameObject(name ?? "GameObject", null, inWorld: false);
+        }
+        obj.Transform.AttachInitial(parent);
+
+        if (Child(node, "tag") is { } tag) obj.Tag = Scalar(tag) ?? "Untagged";
+        if (Child(node, "layer") is { } layer) obj.Layer = ReadLayer(layer);
+        if (Child(node, "active") is { } active && ReadBool(active) is { } a) obj.SetActiveSelfSilently(a);
+        var t = obj.Transform;
+        if (Child(node, "position") is { } pos && ReadVector(pos, uniform: false) is { } p) t.LocalPosition = p;
+        if (Child(node, "rotation") is { } rot && ReadRotation(rot) is { } r) t.LocalEulerAngles = r;
+        if (Child(node, "scale") is { } scale && ReadVector(scale, uniform: true) is { } s) t.LocalScale = s;
+
+        if (Child(node, "components") is { } comps)
+        {
+            if (comps is not YamlSequenceNode list) Error(comps, "'components' is a list");
+            else foreach (var item in list.Children) AddComponent(obj, item);
+        }
+        if (Child(node, "overrides") is { } overrides)
+        {
+            if (overrides is not YamlMappingNode om) Error(overrides, "'overrides' is a mapping of component types to fields");
+            else
+            {
+                foreach (var (k, v) in om.Children)
+                {
+                    var typeName = Scalar(k) ?? "";
+                    var type = ComponentTypes.Find(typeName, out var problem);
+                    var target = type is null ? null : obj.GetComponent(type);
+                    if (type is null) Error(k, problem!);
+                    else if (target is null) Error(k, $"'{obj.Name}' has no component '{typeName}' to override");
+                    else if (v is YamlMappingNode fields) BindFields(target, fields, obj);
+                    else Error(v, "overrides of a component are a mapping of fields");
+                }
+            }
+        }
+        if (Child(node, "children") is { } children)
+        {
+            if (children is not YamlSequenceNode list) Error(children, "'children' is a list");
+            else
+            {
+                foreach (var item in list.Children)
+                {
+                    if (item is YamlMappingNode m) BuildObject(m, obj.Transform);
+                    else Error(item, "an object is a mapping");
+                }
+            }
+        }
+        return obj;
+    }
+
+    private void AddComponent(GameObject obj, YamlNode item)
+    {
+        string? typeName;
+        YamlNode? fields = null;
+        if (item is YamlScalarNode sc) typeName = sc.Value;
+        else if (item is YamlMappingNode m && m.Children.Count == 1)
+        {
+            var (k, v) = m.Children.First();
+            typeName = Scalar(k);
+            fields = v;
+        }
+        else
+        {
+            Error(item, "a component is 'TypeName' or 'TypeName: { fields }'");
+            return;
+        }
+        var type = ComponentTypes.Find(typeName ?? "", out var problem);
+        if (type is null)
+        {
+            Error(item, problem!);
+            return;
+        }
+        var c = (Component)Activator.CreateInstance(type)!;
+        obj.Attach(c);
+        if (fields is YamlMappingNode fm) BindFields(c, fm, obj);
+        else if (fields is YamlScalarNode fs && !IsNull(fs)) Error(fields, $"the fields of '{typeName}' are a mapping");
+    }
+
+    private void BindFields(object target, YamlMappingNode fields, GameObject owner)
+    {
+        var type = target.GetType();
+        foreach (var (k, v) in fields.Children)
+        {
+            var name = Scalar(k) ?? "";
+            if (name == "enabled" && target is Component comp)
+            {
+                if (ReadBool(v) is { } on) comp.Enabled = on;
+                continue;
+            }
+            var member = SerializedMembers.Find(type, name);
+            if (member is null)
+            {
+                Error(k, $"'{type.Name}' has no field '{name}'");
+                continue;
+            }
+            Convert(member.Type, v, owner, member.AssetFolder, value => member.Set(target, value), $"{type.Name}.{name}");
+        }
+    }
+
+    private void Convert(Type type, YamlNode node, GameObject owner, string? assetFolder, Action<object?> assign, string what)
+    {
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (node is YamlScalarNode { } nullNode && IsNull(nullNode) && (!type.IsValueType || underlying is not null))
+        {
+            assign(null);
+            return;
+        }
+        if (underlying is not null) type = underlying;
+
+        if (typeof(EngineObject).IsAssignableFrom(type))
+        {
+            ConvertReference(type, node, owner, assign, what);
+            return;
+        }
+        if (type.IsArray)
+        {
+            var elem = type.GetElementType()!;
+            if (node is not YamlSequenceNode seq) { Error(node, $"{what}: expected a list"); return; }
+            var array = Array.CreateInstance(elem, seq.Children.Count);
+            for (int i = 0; i < seq.Children.Count; i++)
+            {
+                int index = i;
+                Convert(elem, seq.Children[i], owner, assetFolder, v => array.SetValue(v, index), what);
+            }
+            assign(array);
+            return;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var elem = type.GetGenericArguments()[0];
+            if (node is not YamlSequenceNode seq) { Error(node, $"{what}: expected a list"); return; }
+            var list = (IList)Activator.CreateInstance(type)!;
+            var defaultValue = elem.IsValueType ? Activator.CreateInstance(elem) : null;
+            for (int i = 0; i < seq.Children.Count; i++) list.Add(defaultValue);
+            for (int i = 0; i < seq.Children.Count; i++)
+            {
+                int index = i;
+                Convert(elem, seq.Children[i], owner, assetFolder, v => list[index] = v, what);
+            }
+            assign(list);
+            return;
+        }
+        if (type == typeof(string))
+        {
+            if (node is not YamlScalarNode s) { Error(node, $"{what}: expected text"); return; }
+            var text = s.Value ?? "";
+            if (assetFolder is not null && text.Length > 0 && !library.AssetExists(assetFolder, text))
+            {
+                Error(node, $"{what}: no asset '{text}' in {assetFolder}/");
+                return;
+            }
+            assign(text);
+            return;
+        }
+        if (type.GetCustomAttribute<AssetKindAttribute>() is { } kind)
+        {
+            var name = Scalar(node);
+            if (string.IsNullOrEmpty(name)) { Error(node, $"{what}: expected an asset name"); return; }
+            if (!library.AssetExists(kind.Folder, name, kind.Extensions)) { Error(node, $"{what}: no asset '{name}' in {kind.Folder}/"); return; }
+            assign(Activator.CreateInstance(type, name));
+            return;
+        }
+        if (ReadValue(type, node, what, out var value))
+        {
+            assign(value);
+            return;
+        }
+        if (node is YamlMappingNode map && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null) && !type.IsPrimitive && !type.IsEnum)
+        {
+            var instance = Activator.CreateInstance(type)!;
+            BindFields(instance, map, owner);
+            assign(instance);
+            return;
+        }
+        if (!type.IsPrimitive && !type.IsEnum && type != typeof(Vector2) && type != typeof(Vector3) && type != typeof(Color) && type != typeof(decimal))
+            Error(node, $"{what}: cannot set a value of type {type.Name} from this");
+    }
+
+    private void ConvertReference(Type type, YamlNode node, GameObject owner, Action<object?> assign, string what)
+    {
+        if (node is YamlMappingNode m && m.Children.Count == 1 && Child(m, "resource") is { } resNode)
+        {
+            var path = Scalar(resNode) ?? "";
+            var template = LoadTemplate(resNode, path, what);
+            if (template is null) return;
+            if (AsType(template, type) is { } value) assign(value);
+            else Error(resNode, $"{what}: resource '{path}' has no {type.Name}");
+            return;
+        }
+        if (node is not YamlScalarNode s || string.IsNullOrEmpty(s.Value))
+        {
+            Error(node, $"{what}: expected an object path or {{ resource: path }}");
+            return;
+        }
+        var path2 = s.Value;
+        deferred.Add(() =>
+        {
+            var target = ResolvePath(path2, owner);
+            if (target is null) { Error(node, $"{what}: no object at '{path2}' in this document"); return; }
+            if (AsType(target, type) is { } value) assign(value);
+            else Error(node, $"{what}: '{path2}' has no {type.Name}");
+        });
+    }
+
+    private GameObject? LoadTemplate(YamlNode node, string path, string what)
+    {
+        if (!library.ResourceExists(path))
+        {
+            Error(node, $"{what}: resource '{path}' does not exist");
+            return null;
+        }
+        var template = library.LoadResource(path, errors);
+        if (template is null) Error(node, $"{what}: resource '{path}' does not load");
+        return template;
+    }
+
+    private static object? AsType(GameObject obj, Type type)
+    {
+        if (type == typeof(GameObject) || type == typeof(EngineObject)) return obj;
+        if (type == typeof(Transform)) return obj.Transform;
+        return obj.GetComponent(type);
+    }
+
+    private GameObject? ResolvePath(string path, GameObject owner)
+    {
+        if (path == ".") return owner;
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        foreach (var top in tops)
+        {
+            if (top.Name != first) continue;
+            if (slash < 0) return top;
+            if (top.Transform.Find(path[(slash + 1)..]) is { } t) return t.GameObject;
+        }
+        return null;
+    }
+
+    private bool ReadValue(Type type, YamlNode node, string what, out object? value)
+    {
+        value = null;
+        if (type == typeof(Vector3)) { var v = ReadVector(node, uniform: true); value = v; return v is not null; }
+        if (type == typeof(Vector2))
+        {
+            var v = ReadVector(node, uniform: true);
+            value = v is { } x ? new Vector2(x.X, x.Y) : null;
+            return v is not null;
+        }
+        if (type == typeof(Color))
+        {
+            var c = ReadColor(node, what);
+            value = c;
+            return c is not null;
+        }
+        if (!type.IsPrimitive && !type.IsEnum && type != typeof(decimal)) return false;
+        if (node is not YamlScalarNode s) { Error(node, $"{what}: expected a single value"); return false; }
+        var text = s.Value ?? "";
+        var ci = CultureInfo.InvariantCulture;
+        bool ok;
+        if (type.IsEnum)
+        {
+            ok = Enum.TryParse(type, text, ignoreCase: false, out value) && Enum.IsDefined(type, value!);
+        }
+        else if (type == typeof(bool))
+        {
+            ok = bool.TryParse(text, out var b);
+            value = b;
+        }
+        else if (type == typeof(int)) { ok = int.TryParse(text, NumberStyles.Integer, ci, out var i); value = i; }
+        else if (type == typeof(long)) { ok = long.TryParse(text, NumberStyles.Integer, ci, out var l); value = l; }
+        else if (type == typeof(float)) { ok = float.TryParse(text, NumberStyles.Float, ci, out var f) && float.IsFinite(f); value = f; }
+        else if (type == typeof(double)) { ok = double.TryParse(text, NumberStyles.Float, ci, out var d) && double.IsFinite(d); value = d; }
+        else
+        {
+            try { value = System.Convert.ChangeType(text, type, ci); ok = true; }
+            catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException) { ok = false; }
+        }
+        if (!ok) Error(node, $"{what}: '{text}' is not a valid {type.Name}");
+        return ok;
+    }
+
+    private Vector3? ReadVector(YamlNode node, bool uniform)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        if (node is YamlScalarNode s && uniform && float.TryParse(s.Value, NumberStyles.Float, ci, out var u)) return new Vector3(u, u, u);
+        if (node is YamlSequenceNode seq && seq.Children.Count is 2 or 3)
+        {
+            var v = new float[3];
+            for (int i = 0; i < seq.Children.Count; i++)
+            {
+                if (!float.TryParse(Scalar(seq.Children[i]), NumberStyles.Float, ci, out v[i]) || !float.IsFinite(v[i]))
+                {
+                    Error(seq.Children[i], $"'{Scalar(seq.Children[i])}' is not a number");
+                    return null;
+                }
+            }
+            return new Vector3(v[0], v[1], v[2]);
+        }
+        Error(node, "expected [x, y] or [x, y, z]");
+        return null;
+    }
+
+    private Vector3? ReadRotation(YamlNode node)
+    {
+        if (node is YamlScalarNode s)
+        {
+            if (float.TryParse(s.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var z) && float.IsFinite(z)) return new Vector3(0, 0, z);
+            Error(node, $"'{s.Value}' is not an angle");
+            return null;
+        }
+        return ReadVector(node, uniform: false);
+    }
+
+    private Color? ReadColor(YamlNode node, string what)
+    {
+        if (node is YamlScalarNode s)
+        {
+            if (Color.TryParse(s.Value ?? "", out var c)) return c;
+            Error(node, $"{what}: '{s.Value}' is not a colour (#RRGGBB or #RRGGBBAA)");
+            return null;
+        }
+        if (node is YamlSequenceNode seq && seq.Children.Count is 3 or 4)
+        {
+            var v = new float[] { 1, 1, 1, 1 };
+            for (int i = 0; i < seq.Children.Count; i++)
+            {
+                if (!float.TryParse(Scalar(seq.Children[i]), NumberStyles.Float, CultureInfo.InvariantCulture, out v[i]))
+                {
+                    Error(seq.Children[i], $"{what}: '{Scalar(seq.Children[i])}' is not a number");
+                    return null;
+                }
+            }
+            return new Color(v[0], v[1], v[2], v[3]);
+        }
+        Error(node, $"{what}: expected a colour");
+        return null;
+    }
+
+    private int ReadLayer(YamlNode node)
+    {
+        var text = Scalar(node) ?? "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) && index is >= 0 and < 32) return index;
+        var i = library.Layers.IndexOf(text);
+        if (i < 0) Error(node, $"unknown layer '{text}'");
+        return Math.Max(0, i);
+    }
+
+    private bool? ReadBool(YamlNode node)
+    {
+        if (bool.TryParse(Scalar(node), out var b)) return b;
+        Error(node, $"'{Scalar(node)}' is not true or false");
+        return null;
+    }
+
+    private static YamlNode? Child(YamlMappingNode map, string key) =>
+        map.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
+
+    private static string? Scalar(YamlNode node) => (node as YamlScalarNode)?.Value;
+
+    private static bool IsNull(YamlScalarNode s) =>
+        s.Style == YamlDotNet.Core.ScalarStyle.Plain && (s.Value is null or "" or "~" or "null");
+
+    private void Error(YamlNode node, string message) => Report((int)node.Start.Line, message);
+
+    private void Report(int line, string message) => ContentLibrary.Report(errors, new ContentError(relativePath, line, message));
+}
