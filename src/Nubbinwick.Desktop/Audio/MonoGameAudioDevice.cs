@@ -89,7 +89,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         SweepFinished();
     }
 
-    private SoundEffect? Effect(AudioClip? clip)
+    private SoundEffect? Effect(Nubbinwick.Engine.AudioClip? clip)
     {
         if (clip?.Path is null)
         {

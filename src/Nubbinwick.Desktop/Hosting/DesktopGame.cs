@@ -121,12 +121,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var catalog = new SpriteCatalog(ContentFolder.Sprites, HostLog.Once);
+        Session = sessionFactory();
         fonts = new FontLibrary(ContentFolder.Fonts);
-        renderer = new DrawListRenderer(GraphicsDevice, catalog, fonts);
+        renderer = new DrawListRenderer(GraphicsDevice, Session.Sprites, fonts);
         audio = new MonoGameAudioDevice();
         UpdateLetterbox();
-        Session = sessionFactory();
         Session.FocusChanged(IsActive);
     }
 
@@ -160,6 +159,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             if (audio is not null)
             {
                 session.Audio.DrainTo(audio);
+            }
+
+            if (session.QuitRequested)
+            {
+                Exit();
             }
         }
 

@@ -1,3 +1,4 @@
+using Nubbinwick.Engine;
 using Nubbinwick.Engine.Audio;
 using Nubbinwick.Engine.Rendering;
 
@@ -7,6 +8,8 @@ namespace Nubbinwick.Desktop.Hosting;
 internal sealed class DrawListSession(Action<DrawList> emit) : IHostSession
 {
     public AudioEvents Audio { get; } = new();
+
+    public SpriteCatalog Sprites { get; } = new(new ContentLibrary(ContentFolder.Root));
 
     public HostInput LastInput { get; private set; }
 

@@ -8,6 +8,12 @@ internal interface IHostSession
 {
     AudioEvents Audio { get; }
 
+    /// <summary>Where the session's sprites come from, and how big each is.</summary>
+    SpriteCatalog Sprites { get; }
+
+    /// <summary>The game asked to close the window.</summary>
+    bool QuitRequested => false;
+
     void Step(float deltaSeconds, HostInput input);
 
     void Emit(DrawList list);

@@ -85,7 +85,7 @@ internal sealed class DrawListRenderer : IDisposable
         Atlas.Dispose();
     }
 
-    internal static XColor ToXna(DrawColor c)
+    internal static XColor ToXna(Nubbinwick.Engine.Color c)
     {
         var a = Math.Clamp(c.A, 0f, 1f);
 

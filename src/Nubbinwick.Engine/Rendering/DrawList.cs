@@ -16,7 +16,7 @@ public sealed class DrawList
     public WorldView View { get; set; } = WorldView.Default;
 
     /// <summary>The colour behind the world (the camera's background).</summary>
-    public DrawColor Background { get; set; } = DrawColor.FromBytes(0xFD, 0xEE, 0xF4);
+    public Color Background { get; set; } = new Color(0xFD / 255f, 0xEE / 255f, 0xF4 / 255f);
 
     public IReadOnlyList<QuadCommand> Quads => quads;
 

@@ -8,7 +8,7 @@ public struct PolylineCommand
     public IReadOnlyList<Vector2> Points;
     public DrawSpace Space;
     public float Width;
-    public DrawColor Color;
+    public Color Color;
     public int Order;
     public ClipRect? Clip;
 

@@ -13,7 +13,7 @@ public struct QuadCommand
     public Vector2 Position;
     public Vector2 Size;
     public float RotationDegrees;
-    public DrawColor Color;
+    public Color Color;
     public int Order;
     public NineSlice? Slice;
     public ClipRect? Clip;
@@ -24,6 +24,6 @@ public struct QuadCommand
         Space = space,
         Position = position,
         Size = size,
-        Color = DrawColor.White,
+        Color = Color.White,
     };
 }

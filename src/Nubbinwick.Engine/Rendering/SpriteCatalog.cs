@@ -5,61 +5,44 @@ using System.Xml;
 namespace Nubbinwick.Engine.Rendering;
 
 /// <summary>
-/// Finds sprites by name under a sprites folder (content/sprites/NAME.svg, NAME may hold sub-folders) and reads
-/// their natural size from the SVG viewBox, without rasterising anything, so the engine can size renderers headless.
-/// A missing or broken sprite is reported once and then reads as absent.
+/// Finds sprites by name (content/sprites/**/NAME.svg, as documents name them) and reads their natural size from
+/// the SVG viewBox without rasterising anything, so the engine can size renderers headless. A missing or broken
+/// sprite is reported once and then reads as absent.
 /// </summary>
 public sealed class SpriteCatalog
 {
-    private readonly string root;
-    private readonly Action<string> log;
-    private readonly Dictionary<string, Vector2?> sizes = new(StringComparer.Ordinal);
+    private readonly ContentLibrary content;
+    private readonly Dictionary<string, (string Path, Vector2 Size)?> sprites = new(StringComparer.Ordinal);
 
-    public SpriteCatalog(string spritesFolder, Action<string> log)
+    public SpriteCatalog(ContentLibrary content)
     {
-        root = Path.GetFullPath(spritesFolder);
-        this.log = log;
+        this.content = content;
     }
 
-    public string Folder => root;
-
-    /// <summary>The file a sprite name stands for, or null when the name could reach outside the folder.</summary>
-    public string? PathOf(string name)
-    {
-        if (string.IsNullOrWhiteSpace(name) || Path.IsPathRooted(name) || name.Contains('\\') ||
-            name.Split('/').Any(static p => p is "" or "." or ".."))
-        {
-            return null;
-        }
-
-        return Path.Combine(root, name + ".svg");
-    }
+    /// <summary>The SVG file of a sprite, or null when there is none that can be drawn.</summary>
+    public string? PathOf(string name) => Find(name)?.Path;
 
     /// <summary>The sprite's size in UI pixels (its viewBox), or null when it cannot be drawn.</summary>
-    public Vector2? NaturalSize(string name)
+    public Vector2? NaturalSize(string name) => Find(name)?.Size;
+
+    private (string Path, Vector2 Size)? Find(string name)
     {
-        if (sizes.TryGetValue(name, out var known))
+        if (sprites.TryGetValue(name, out var known))
         {
             return known;
         }
 
-        var size = ReadSize(name);
-        sizes[name] = size;
-        return size;
+        var found = Read(name);
+        sprites[name] = found;
+        return found;
     }
 
-    private Vector2? ReadSize(string name)
+    private (string Path, Vector2 Size)? Read(string name)
     {
-        var path = PathOf(name);
+        var path = string.IsNullOrWhiteSpace(name) || name.IndexOfAny(['/', '\\']) >= 0 ? null : content.FindAsset("sprites", name, ".svg");
         if (path is null)
         {
-            log($"sprite \"{name}\": not a valid sprite name");
-            return null;
-        }
-
-        if (!File.Exists(path))
-        {
-            log($"sprite \"{name}\": no file {path}");
+            Log.ErrorOnce("sprite:" + name, $"sprite '{name}': no sprites/{name}.svg; it is not drawn");
             return null;
         }
 
@@ -71,20 +54,15 @@ public sealed class SpriteCatalog
             var size = ParseViewBox(reader.GetAttribute("viewBox")) ?? ParseWidthHeight(reader.GetAttribute("width"), reader.GetAttribute("height"));
             if (reader.LocalName != "svg" || size is null)
             {
-                log($"sprite \"{name}\": {path} has no usable viewBox");
+                Log.ErrorOnce("sprite:" + name, $"sprite '{name}': {path} has no usable viewBox; it is not drawn");
                 return null;
             }
 
-            return size;
+            return (path, size.Value);
         }
-        catch (XmlException e)
+        catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
         {
-            log($"sprite \"{name}\": {path} line {e.LineNumber}: {e.Message}");
-            return null;
-        }
-        catch (IOException e)
-        {
-            log($"sprite \"{name}\": {path}: {e.Message}");
+            Log.ErrorOnce("sprite:" + name, $"sprite '{name}': {path}: {e.Message}; it is not drawn");
             return null;
         }
     }

@@ -14,7 +14,7 @@ public struct TextRunCommand
     public DrawSpace Space;
     public Vector2 Position;
     public TextAnchor Anchor;
-    public DrawColor Color;
+    public Color Color;
     public int Order;
     public ClipRect? Clip;
 }
