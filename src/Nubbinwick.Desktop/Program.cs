@@ -1,10 +1,27 @@
+using Nubbinwick.Desktop.Hosting;
+
 namespace Nubbinwick.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Nubbinwick: the desktop host is not built yet.");
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Nubbinwick: {error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        var window = new WindowOptions { Width = options.Width, Height = options.Height };
+        using var game = new DesktopGame(() => SessionFactory.Create(options), window);
+        if (options.CapturePath is not null)
+        {
+            game.CaptureAndExit(options.CapturePath, options.CaptureFrames);
+        }
+
+        game.Run();
         return 0;
     }
 }

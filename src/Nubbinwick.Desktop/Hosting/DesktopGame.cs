@@ -1,0 +1,253 @@
+using System.Collections.Concurrent;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Nubbinwick.Desktop.Audio;
+using Nubbinwick.Desktop.Rendering;
+using Nubbinwick.Engine.Rendering;
+using NVector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace Nubbinwick.Desktop.Hosting;
+
+/// <summary>
+/// The native window. Each frame it samples the mouse and keys, steps the session, draws the session's draw list
+/// into the letterboxed canvas and hands the session's sound events to the audio device.
+/// </summary>
+internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    /// <summary>A stalled frame (a dragged window, a debugger) must not hand the game one huge step.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly Func<IHostSession> sessionFactory;
+    private readonly WindowOptions options;
+    private readonly DrawList drawList = new();
+    private readonly ConcurrentQueue<Action> onGameThread = new();
+    private readonly List<TaskCompletionSource<XColor[]>> captures = [];
+    private KeyboardState lastKeys;
+    private MouseState lastMouse;
+    private (int Width, int Height) windowedSize;
+    private DrawListRenderer? renderer;
+    private FontLibrary? fonts;
+    private MonoGameAudioDevice? audio;
+    private bool resizing;
+    private (string Path, long Frame)? exitCapture;
+
+    public DesktopGame(Func<IHostSession> sessionFactory, WindowOptions options)
+    {
+        this.sessionFactory = sessionFactory;
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = options.VSync,
+
+            // Full screen is a borderless window over the desktop: no display mode change, quick to toggle.
+            HardwareModeSwitch = false,
+        };
+        windowedSize = (options.Width, options.Height);
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        Activated += (_, _) => Session?.FocusChanged(true);
+        Deactivated += (_, _) => Session?.FocusChanged(false);
+    }
+
+    public IHostSession? Session { get; private set; }
+
+    public Letterbox Letterbox { get; private set; } = Letterbox.Fit(1280, 720);
+
+    public HostInput LastInput { get; private set; }
+
+    public long Frames { get; private set; }
+
+    public DrawListRenderer? Renderer => renderer;
+
+    public MonoGameAudioDevice? AudioDevice => audio;
+
+    /// <summary>Runs an action at the start of the next frame, on the thread that owns the window and the GL context.</summary>
+    public void Post(Action action) => onGameThread.Enqueue(action);
+
+    /// <summary>The back buffer of the next frame drawn, read before it is shown.</summary>
+    public Task<XColor[]> CaptureNextFrame()
+    {
+        var done = new TaskCompletionSource<XColor[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Post(() => captures.Add(done));
+        return done.Task;
+    }
+
+    /// <summary>Saves frame <paramref name="frame"/> as a PNG and closes the window: screenshots without a window manager.</summary>
+    public void CaptureAndExit(string path, int frame) => exitCapture = (path, frame);
+
+    /// <summary>Sets the window's client size; the back buffer and letterbox follow.</summary>
+    public void Resize(int width, int height)
+    {
+        if (graphics.IsFullScreen)
+        {
+            graphics.IsFullScreen = false;
+        }
+
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        windowedSize = (width, height);
+        graphics.ApplyChanges();
+        Letterbox = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    public void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedSize.Width;
+            graphics.PreferredBackBufferHeight = windowedSize.Height;
+        }
+
+        graphics.ApplyChanges();
+        UpdateLetterbox();
+    }
+
+    protected override void LoadContent()
+    {
+        Session = sessionFactory();
+        fonts = new FontLibrary(ContentFolder.Fonts);
+        renderer = new DrawListRenderer(GraphicsDevice, Session.Sprites, fonts);
+        audio = new MonoGameAudioDevice();
+        UpdateLetterbox();
+        Session.FocusChanged(IsActive);
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        fonts?.Dispose();
+        audio?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        while (onGameThread.TryDequeue(out var action))
+        {
+            action();
+        }
+
+        var keys = Keyboard.GetState();
+        if (Pressed(keys, Keys.F11))
+        {
+            ToggleFullScreen();
+        }
+
+        var input = SampleInput(keys, Mouse.GetState());
+        lastKeys = keys;
+        LastInput = input;
+        if (Session is { } session)
+        {
+            var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
+            session.Step(dt, input);
+            if (audio is not null)
+            {
+                session.Audio.DrainTo(audio);
+            }
+
+            if (session.QuitRequested)
+            {
+                Exit();
+            }
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        drawList.Clear();
+        Session?.Emit(drawList);
+        renderer?.Draw(drawList, Letterbox);
+        Frames++;
+
+        if (captures.Count > 0)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            var pixels = new XColor[pp.BackBufferWidth * pp.BackBufferHeight];
+            GraphicsDevice.GetBackBufferData(pixels);
+            foreach (var capture in captures)
+            {
+                capture.SetResult(pixels);
+            }
+
+            captures.Clear();
+        }
+
+        if (exitCapture is { } shot && Frames >= shot.Frame)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            var pixels = new XColor[pp.BackBufferWidth * pp.BackBufferHeight];
+            GraphicsDevice.GetBackBufferData(pixels);
+            Screenshot.SavePng(pixels, pp.BackBufferWidth, pp.BackBufferHeight, shot.Path);
+            HostLog.Info($"saved {shot.Path}");
+            exitCapture = null;
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    private HostInput SampleInput(KeyboardState keys, MouseState mouse)
+    {
+        var window = new NVector2(mouse.X, mouse.Y);
+        var bounds = Window.ClientBounds;
+        var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
+        var back = Pressed(keys, Keys.Escape) || (mouse.XButton1 == ButtonState.Pressed && lastMouse.XButton1 == ButtonState.Released);
+        lastMouse = mouse;
+        return new HostInput(Letterbox.WindowToCanvas(window), mouse.LeftButton == ButtonState.Pressed, inside, back);
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+
+    private void OnClientSizeChanged()
+    {
+        if (resizing)
+        {
+            return;
+        }
+
+        // A drag of the window's edge resizes the client area; the back buffer must follow it or the
+        // picture is stretched by the window system.
+        resizing = true;
+        try
+        {
+            var bounds = Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0 &&
+                (bounds.Width != graphics.PreferredBackBufferWidth || bounds.Height != graphics.PreferredBackBufferHeight))
+            {
+                graphics.PreferredBackBufferWidth = bounds.Width;
+                graphics.PreferredBackBufferHeight = bounds.Height;
+                graphics.ApplyChanges();
+            }
+
+            UpdateLetterbox();
+        }
+        finally
+        {
+            resizing = false;
+        }
+    }
+
+    private void UpdateLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        Letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+}

@@ -1,0 +1,22 @@
+using Nubbinwick.Engine.Audio;
+using Nubbinwick.Engine.Rendering;
+
+namespace Nubbinwick.Desktop.Hosting;
+
+/// <summary>What the window drives: a game stepped once a frame that says what to draw and what to play.</summary>
+internal interface IHostSession
+{
+    AudioEvents Audio { get; }
+
+    /// <summary>Where the session's sprites come from, and how big each is.</summary>
+    SpriteCatalog Sprites { get; }
+
+    /// <summary>The game asked to close the window.</summary>
+    bool QuitRequested => false;
+
+    void Step(float deltaSeconds, HostInput input);
+
+    void Emit(DrawList list);
+
+    void FocusChanged(bool focused);
+}

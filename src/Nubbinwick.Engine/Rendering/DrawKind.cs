@@ -1,0 +1,8 @@
+namespace Nubbinwick.Engine.Rendering;
+
+public enum DrawKind
+{
+    Quad,
+    Polyline,
+    Text,
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Nubbinwick.Engine.Rendering;
+
+namespace Nubbinwick.Engine;
+
+/// <summary>
+/// Draws a sprite in the world at its object's position, rotation and scale. With no <see cref="Size"/> set the
+/// sprite takes its natural size: its SVG viewBox in UI pixels, at 18 UI pixels to the world unit.
+/// </summary>
+public sealed class SpriteRenderer : Component, IDrawSource
+{
+    [AssetName("sprites")]
+    public string Sprite = "";
+
+    public Color Color = Color.White;
+
+    /// <summary>Higher orders draw over lower ones; equal orders keep the scene's order.</summary>
+    public int SortingOrder;
+
+    public bool FlipX;
+
+    public bool FlipY;
+
+    /// <summary>Size in world units before the object's scale; (0, 0) means the sprite's natural size.</summary>
+    public Vector2 Size;
+
+    /// <summary>The size it is drawn at, in world units, before rotation; zero when the sprite cannot be drawn.</summary>
+    public Vector2 DrawnSize(RenderSystem render)
+    {
+        var baseSize = Size;
+        if (baseSize.X == 0 && baseSize.Y == 0)
+        {
+            if (render.Sprites.NaturalSize(Sprite) is not { } natural)
+            {
+                return Vector2.Zero;
+            }
+
+            baseSize = natural / VirtualCanvas.UiPixelsPerWorldUnit;
+        }
+
+        var scale = Transform.LossyScale;
+        return new Vector2(baseSize.X * scale.X, baseSize.Y * scale.Y);
+    }
+
+    void IDrawSource.Emit(DrawList list, RenderSystem render)
+    {
+        if (string.IsNullOrEmpty(Sprite) || render.Sprites.NaturalSize(Sprite) is null)
+        {
+            return;
+        }
+
+        var size = DrawnSize(render);
+        var p = Transform.Position;
+        var quad = QuadCommand.Create(Sprite, DrawSpace.World, new Vector2(p.X, p.Y), new Vector2(FlipX ? -size.X : size.X, FlipY ? -size.Y : size.Y));
+        quad.RotationDegrees = Transform.Rotation;
+        quad.Color = Color;
+        quad.Order = SortingOrder;
+        list.Add(quad);
+    }
+}
