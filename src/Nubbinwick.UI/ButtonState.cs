@@ -1,0 +1,9 @@
+namespace Nubbinwick.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,10 @@
+namespace Nubbinwick.UI;
+
+/// <summary>Which way a slider or scroll bar grows as its value goes from 0 to 1.</summary>
+public enum ProgressDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}
