@@ -42,6 +42,8 @@ public sealed class UiInput : IRuntimeSystem
             return existing;
         }
 
+        // Hit tests need sprite sizes; the render system must exist before the frame walks the systems.
+        RenderSystem.For(runtime);
         var input = new UiInput(runtime);
         runtime.AddSystem(input);
         return input;
