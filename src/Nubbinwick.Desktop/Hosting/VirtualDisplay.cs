@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Nubbinwick.Desktop.Tests;
+namespace Nubbinwick.Desktop.Hosting;
 
 /// <summary>
-/// Makes sure there is an X display: the one in DISPLAY, or an Xvfb started for this test process.
+/// Makes sure there is an X display: the one in DISPLAY, or an Xvfb started for this process (window tests, the
+/// render benchmark).
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
