@@ -48,5 +48,33 @@ public sealed class WindowBadAssetTests(WindowHost host) : IDisposable
         Assert.Single(said, l => l.Contains("NoSuchFont", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_clip_rectangle_cuts_a_ui_sprite_at_its_edge()
+    {
+        var list = new DrawList { Background = Color.White };
+        var square = QuadCommand.Create("test_square_green", DrawSpace.Ui, Vector2.Zero, new Vector2(200, 200));
+        square.Clip = new ClipRect(-100, -100, 0, 100);
+        list.Add(square);
+        var frame = DrawAlone(list, new ContentLibrary(ContentFolder.Root));
+
+        var box = Letterbox.Fit(1280, 720);
+        Assert.True(Frame.Near(frame.AtCanvas(box, RenderTestScene.UiToCanvas(new Vector2(-50, 0))), new XColor(0, 255, 0), 12), "inside the clip");
+        Assert.True(Frame.Near(frame.AtCanvas(box, RenderTestScene.UiToCanvas(new Vector2(50, 0))), XColor.White, 12), "outside the clip");
+    }
+
+    private Frame DrawAlone(DrawList list, ContentLibrary content)
+    {
+        host.Resize(1280, 720);
+        return host.OnWindow(g =>
+        {
+            using var fonts = new FontLibrary(ContentFolder.Fonts);
+            using var renderer = new DrawListRenderer(g.GraphicsDevice, new SpriteCatalog(content), fonts);
+            renderer.Draw(list, Letterbox.Fit(1280, 720));
+            var pixels = new XColor[1280 * 720];
+            g.GraphicsDevice.GetBackBufferData(pixels);
+            return new Frame(1280, 720, pixels);
+        });
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 }

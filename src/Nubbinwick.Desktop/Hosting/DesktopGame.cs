@@ -56,6 +56,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Activated += (_, _) => Session?.FocusChanged(true);
         Deactivated += (_, _) => Session?.FocusChanged(false);
+        Exiting += (_, _) => Session?.Exiting();
     }
 
     public IHostSession? Session { get; private set; }
