@@ -1,0 +1,9 @@
+namespace Nubbinwick.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

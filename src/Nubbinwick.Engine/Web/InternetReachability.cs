@@ -1,0 +1,7 @@
+namespace Nubbinwick.Engine;
+
+public enum InternetReachability
+{
+    None,
+    Reachable,
+}

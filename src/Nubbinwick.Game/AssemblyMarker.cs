@@ -1,5 +1,0 @@
-namespace Nubbinwick.Game;
-
-internal static class AssemblyMarker
-{
-}

@@ -1,5 +1,0 @@
-namespace Nubbinwick.UI;
-
-internal static class AssemblyMarker
-{
-}
