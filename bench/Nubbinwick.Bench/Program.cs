@@ -9,6 +9,7 @@ public static class Program
     private static readonly Dictionary<string, Func<IEnumerable<Figure>>> Groups = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     public static int Main(string[] args)

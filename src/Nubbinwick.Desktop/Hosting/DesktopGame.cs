@@ -25,6 +25,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly DrawList drawList = new();
     private readonly ConcurrentQueue<Action> onGameThread = new();
     private readonly List<TaskCompletionSource<XColor[]>> captures = [];
+    private readonly List<(TaskCompletionSource Done, long Frame)> frameWaits = [];
     private KeyboardState lastKeys;
     private MouseState lastMouse;
     private (int Width, int Height) windowedSize;
@@ -55,6 +56,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Activated += (_, _) => Session?.FocusChanged(true);
         Deactivated += (_, _) => Session?.FocusChanged(false);
+        Exiting += (_, _) => Session?.Exiting();
     }
 
     public IHostSession? Session { get; private set; }
@@ -82,6 +84,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     /// <summary>Saves frame <paramref name="frame"/> as a PNG and closes the window: screenshots without a window manager.</summary>
     public void CaptureAndExit(string path, int frame) => exitCapture = (path, frame);
+
+    /// <summary>Completes once <paramref name="frames"/> more frames have been stepped and drawn.</summary>
+    public Task AfterFrames(int frames)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Post(() => frameWaits.Add((done, Frames + frames)));
+        return done.Task;
+    }
 
     /// <summary>Sets the window's client size; the back buffer and letterbox follow.</summary>
     public void Resize(int width, int height)
@@ -188,6 +198,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
 
             captures.Clear();
+        }
+
+        for (var i = frameWaits.Count - 1; i >= 0; i--)
+        {
+            if (Frames >= frameWaits[i].Frame)
+            {
+                frameWaits[i].Done.SetResult();
+                frameWaits.RemoveAt(i);
+            }
         }
 
         if (exitCapture is { } shot && Frames >= shot.Frame)

@@ -10,7 +10,8 @@ internal static class HostLog
     private static readonly Lock Gate = new();
 
     /// <summary>Where lines go; tests swap it to read what was said.</summary>
-    public static Action<string> Sink { get; set; } = static line => Console.Error.WriteLine(line);
+    /// <remarks>By default into the engine's log, so host lines land in the same file as the game's.</remarks>
+    public static Action<string> Sink { get; set; } = static line => Nubbinwick.Engine.Log.Warning(line);
 
     public static void Info(string message) => Sink("[host] " + message);
 

@@ -19,4 +19,9 @@ internal interface IHostSession
     void Emit(DrawList list);
 
     void FocusChanged(bool focused);
+
+    /// <summary>The window is closing.</summary>
+    void Exiting()
+    {
+    }
 }

@@ -50,4 +50,6 @@ internal sealed class RuntimeSession : IHostSession
     public void Emit(DrawList list) => render.Collect(list);
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);
+
+    public void Exiting() => Runtime.Quit();
 }

@@ -1,0 +1,62 @@
+namespace com.games.apps.main;
+
+/// <summary>
+/// The app's own activity as the game calls it. Every member is called by the game in its own time; a member
+/// that fails throws, and that ends the calling operation. Answers that take time arrive later as callbacks by
+/// method name on the object "Engine", each with one text argument.
+/// </summary>
+public interface IMainPanelActivity
+{
+    void setBuildForGplay(string flavour);
+
+    void set_AppId(string appId);
+
+    bool isLogin();
+
+    void onSignInButtonClicked();
+
+    void onShowLeaderboardsRequested();
+
+    void setupNotification(string title, string text, long delaySeconds, int id, bool b1, bool b2, bool b3, bool b4, bool b5, string sound);
+
+    void cancleNotification(string title, string text, long delaySeconds, int id, bool b1, bool b2, bool b3, bool b4, bool b5, string sound);
+
+    /// <summary>Seconds until the notification with this id falls due, as decimal text (rounded up); "0" when none is pending.</summary>
+    string getCallBackOfNotification(int id);
+
+    void hideSplashView();
+
+    void exit_Activity();
+
+    void hideAds(bool hide);
+
+    void hideplusOneButton(bool hide);
+
+    void setAdLayout(int top, int unused);
+
+    void IntializeIntertital();
+
+    void loadInterstital(bool show);
+
+    string ShareOption(string text);
+
+    bool isConnectedFacebook();
+
+    void readAllRequest();
+
+    void readingAllRequests();
+
+    void getFriendList();
+
+    void readScoreFromFB(string socialAppId);
+
+    string[] getScoreArray();
+
+    string[] getRequestArray();
+
+    string[] getFriendsArray();
+
+    void deleteRequest(string requestId);
+
+    void GameRequest(string title, string message, string target);
+}

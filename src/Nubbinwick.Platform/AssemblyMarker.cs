@@ -1,5 +1,0 @@
-namespace Nubbinwick.Platform;
-
-internal static class AssemblyMarker
-{
-}

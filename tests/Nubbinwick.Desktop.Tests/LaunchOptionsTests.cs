@@ -1,0 +1,38 @@
+using Nubbinwick.Desktop.Hosting;
+
+namespace Nubbinwick.Desktop.Tests;
+
+public sealed class LaunchOptionsTests
+{
+    [Theory]
+    [InlineData("", null, null, null)]
+    [InlineData("--scene home", "home", null, null)]
+    [InlineData("--scene in_game --level 7 --part 2", "in_game", 7, 2)]
+    [InlineData("--level 12 --part 3", "in_game", 12, 3)]
+    [InlineData("--part 1 --level 0", "in_game", 0, 1)]
+    public void A_good_command_line_gives_the_scene_and_level_to_open(string line, string? scene, int? level, int? part)
+    {
+        var options = LaunchOptions.Parse(Split(line), out var error);
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal((scene, level, part), (options.Scene, options.Level, options.Part));
+    }
+
+    [Theory]
+    [InlineData("--scene", "--scene needs")]
+    [InlineData("--scene ../../etc/passwd", "--scene needs")]
+    [InlineData("--level 7", "go together")]
+    [InlineData("--level seven --part 1", "--level needs")]
+    [InlineData("--level 7 --part 4", "--part needs")]
+    [InlineData("--level -1 --part 1", "--level needs")]
+    [InlineData("--scene home --level 3 --part 1", "for the scene \"in_game\"")]
+    [InlineData("--size 100", "--size needs")]
+    [InlineData("--fullscreen", "unknown argument")]
+    public void A_bad_command_line_is_refused_with_the_reason(string line, string reason)
+    {
+        Assert.Null(LaunchOptions.Parse(Split(line), out var error));
+        Assert.Contains(reason, error);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

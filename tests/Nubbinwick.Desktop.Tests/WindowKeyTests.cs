@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Nubbinwick.Engine;
+
+namespace Nubbinwick.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowKeyTests(WindowHost host)
+{
+    [Fact]
+    public void Escape_reaches_the_engine_as_the_back_key_for_one_frame()
+    {
+        host.Resize(1280, 720);
+        var probe = host.OnWindow(_ => new GameObject("key_probe").AddComponent<InputProbe>());
+        Focus();
+        Xdotool("key --clearmodifiers Escape");
+        host.Frames(5);
+        Assert.Equal(1, host.OnWindow(_ => probe.BackFrames));
+    }
+
+    [Fact]
+    public void F11_toggles_full_screen_and_back_to_the_window_size()
+    {
+        host.Resize(1024, 576);
+        Focus();
+        Xdotool("key --clearmodifiers F11");
+        host.Frames(5);
+        var (full, screen) = host.OnWindow(g => ((g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight),
+            (g.GraphicsDevice.Adapter.CurrentDisplayMode.Width, g.GraphicsDevice.Adapter.CurrentDisplayMode.Height)));
+        Xdotool("key --clearmodifiers F11");
+        host.Frames(5);
+        var back = host.OnWindow(g => (g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight));
+
+        Assert.Equal(screen, full);
+        Assert.Equal((1024, 576), back);
+        Assert.Equal(Rendering.Letterbox.Fit(1024, 576), host.OnWindow(g => g.Letterbox));
+    }
+
+    [Fact]
+    public void Focus_changes_of_the_window_reach_the_engines_focus_callbacks()
+    {
+        var probe = host.OnWindow(_ => new GameObject("focus_probe").AddComponent<InputProbe>());
+        Focus();
+        Xdotool("windowfocus --sync 0");
+        host.Frames(3);
+        Focus();
+        host.Frames(3);
+        var seen = host.OnWindow(_ => probe.Focus.ToArray());
+        Assert.Contains(false, seen);
+        Assert.True(seen[^1], "the window has focus again, the engine heard it last lost");
+    }
+
+    private void Focus()
+    {
+        var id = host.OnWindow(g => g.Window.Title);
+        Xdotool($"search --sync --name \"{id}\" windowfocus --sync");
+        host.Frames(3);
+    }
+
+    private static void Xdotool(string args)
+    {
+        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        p.WaitForExit(10_000);
+    }
+}
