@@ -12,7 +12,7 @@ internal enum CurveProperty
     ScaleX,
     ScaleY,
     ScaleZ,
-    /// <summary>Scale x and y together, the usual uniform pop of a 2D piece.</summary>
+    /// <summary>Scale x and y together, the usual uniform pop of a 2D sprite or widget.</summary>
     Scale,
     Alpha,
     Active,
