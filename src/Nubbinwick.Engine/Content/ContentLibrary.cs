@@ -115,12 +115,15 @@ public sealed class ContentLibrary
                     if (k.StartsWith(name + "|", StringComparison.Ordinal)) return v;
                 continue;
             }
-            if (index.TryGetValue(name + "|" + ext.ToLowerInvariant(), out var path)) return path;
+            // A compound extension (".controller.yaml") leaves its inner part in the indexed file name.
+            var dot = ext.LastIndexOf('.');
+            var key = dot > 0 ? name + ext[..dot] + "|" + ext[dot..].ToLowerInvariant() : name + "|" + ext.ToLowerInvariant();
+            if (index.TryGetValue(key, out var path)) return path;
         }
         return null;
     }
 
-    /// <summary>Loads every scene and resource document strictly and returns every error found.</summary>
+    /// <summary>Loads every scene, resource, clip and controller document strictly and returns every error found.</summary>
     public List<ContentError> ValidateAll()
     {
         var errors = new List<ContentError>();
@@ -134,6 +137,7 @@ public sealed class ContentLibrary
                 else LoadResource(rel, errors);
             }
         }
+        AnimationContent.ValidateAll(this, errors);
         return errors;
     }
 

@@ -5,7 +5,7 @@ namespace Nubbinwick.Engine;
 /// <summary>
 /// One running game: the objects of the scene graph, the frame loop, the routines, the clock and the content.
 /// One thread. Each frame, in order: input is sampled; Start of components not yet started; the fixed steps
-/// (FixedUpdate, then the systems' world step); pointer callbacks; Update; routines; LateUpdate; deferred
+/// (FixedUpdate, then the systems' world step); pointer callbacks; Update; routines; animation; LateUpdate; deferred
 /// destroys; then a requested scene load.
 /// </summary>
 public sealed class GameRuntime
@@ -116,7 +116,7 @@ public sealed class GameRuntime
                     try { c.CallFixedUpdate(); }
                     catch (Exception e) { Report(e, c, "FixedUpdate"); }
                 }
-                foreach (var system in systems) Guard(() => system.FixedStep(Clock.FixedDeltaTime), "fixed step");
+                EachSystem(s => s.FixedStep(Clock.FixedDeltaTime), "fixed step");
             }
             finally
             {
@@ -124,7 +124,7 @@ public sealed class GameRuntime
             }
         }
 
-        foreach (var system in systems) Guard(system.PointerPhase, "pointer phase");
+        EachSystem(s => s.PointerPhase(), "pointer phase");
 
         MergePending();
         for (int i = 0; i < updateList.Count; i++)
@@ -137,6 +137,8 @@ public sealed class GameRuntime
 
         Routines.Resume();
 
+        EachSystem(s => s.AnimationPhase(), "animation phase");
+
         MergePending();
         for (int i = 0; i < lateList.Count; i++)
         {
@@ -146,7 +148,7 @@ public sealed class GameRuntime
             catch (Exception e) { Report(e, c, "LateUpdate"); }
         }
 
-        foreach (var system in systems) Guard(system.EndOfFrame, "end of frame");
+        EachSystem(s => s.EndOfFrame(), "end of frame");
         EndOfFrame();
     }
 
@@ -518,7 +520,7 @@ public sealed class GameRuntime
         SceneName = sceneName;
         Clock.SceneLoaded();
         PlaceInWorld(doc, null);
-        foreach (var system in systems) Guard(() => system.SceneLoaded(sceneName), "scene loaded");
+        EachSystem(s => s.SceneLoaded(sceneName), "scene loaded");
         foreach (var s in survivors)
         {
             if (s.destroyed) continue;
@@ -560,9 +562,13 @@ public sealed class GameRuntime
     private static void Report(Exception e, Component c, string callback) =>
         Log.Exception(e, $"{callback} of '{c.GetType().Name}' on '{c.GameObject.Name}'");
 
-    private static void Guard(Action action, string what)
+    // By index: a system added during a phase (lazily, by a component that a callback created) must not break the walk.
+    private void EachSystem(Action<IRuntimeSystem> call, string what)
     {
-        try { action(); }
-        catch (Exception e) { Log.Exception(e, what); }
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { call(systems[i]); }
+            catch (Exception e) { Log.Exception(e, what); }
+        }
     }
 }

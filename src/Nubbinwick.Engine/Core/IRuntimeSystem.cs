@@ -12,6 +12,12 @@ public interface IRuntimeSystem
     /// <summary>After the fixed steps, before Update: pointer callbacks.</summary>
     void PointerPhase() { }
 
+    /// <summary>
+    /// After Update and the routines, before LateUpdate: animators and clip players advance and write their
+    /// poses here, so LateUpdate sees this frame's pose.
+    /// </summary>
+    void AnimationPhase() { }
+
     /// <summary>After LateUpdate, before the deferred destroys.</summary>
     void EndOfFrame() { }
 

@@ -7,7 +7,7 @@ namespace Nubbinwick.Engine;
 /// Draws a sprite in the world at its object's position, rotation and scale. With no <see cref="Size"/> set the
 /// sprite takes its natural size: its SVG viewBox in UI pixels, at 18 UI pixels to the world unit.
 /// </summary>
-public sealed class SpriteRenderer : Component, IDrawSource
+public sealed class SpriteRenderer : Component, IDrawSource, IAlphaTarget, ISpriteTarget
 {
     [AssetName("sprites")]
     public string Sprite = "";
@@ -23,6 +23,10 @@ public sealed class SpriteRenderer : Component, IDrawSource
 
     /// <summary>Size in world units before the object's scale; (0, 0) means the sprite's natural size.</summary>
     public Vector2 Size;
+
+    float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f)); }
+
+    string ISpriteTarget.SpriteName { get => Sprite; set => Sprite = value ?? ""; }
 
     /// <summary>The size it is drawn at, in world units, before rotation; zero when the sprite cannot be drawn.</summary>
     public Vector2 DrawnSize(RenderSystem render)
