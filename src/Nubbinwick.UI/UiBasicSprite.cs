@@ -8,7 +8,7 @@ namespace Nubbinwick.UI;
 /// A widget that shows one sprite of content/sprites by name. Game code switches the picture by writing
 /// <see cref="SpriteName"/>; an empty name shows nothing, and a name with no sprite is logged once and shows nothing.
 /// </summary>
-public abstract class UiBasicSprite : UiWidget
+public abstract class UiBasicSprite : UiWidget, ISpriteTarget
 {
     private string spriteName = "";
 

@@ -7,9 +7,10 @@ namespace Nubbinwick.UI;
 /// <summary>
 /// The UI's side of the pointer, one per runtime: each frame, at the pointer step, it turns the sampled pointer into
 /// presses, drags, releases, clicks and hovers on the top-most widget box, and lets a press inside a scroll view
-/// drag the view. Tests may drive <see cref="Press"/>, <see cref="Drag"/> and <see cref="Release"/> directly.
+/// drag the view. It also answers the engine's pointer router, so boxes of the UI take presses before the world
+/// and the router's pointer callbacks reach behaviours on widget objects. Tests may drive <see cref="Press"/>, <see cref="Drag"/> and <see cref="Release"/> directly.
 /// </summary>
-public sealed class UiInput : IRuntimeSystem
+public sealed class UiInput : IRuntimeSystem, IUiHitTester
 {
     /// <summary>How far a press must travel, in UI pixels, before it drags its scroll view instead of clicking.</summary>
     public const float DragThreshold = 8f;
@@ -46,6 +47,9 @@ public sealed class UiInput : IRuntimeSystem
         RenderSystem.For(runtime);
         var input = new UiInput(runtime);
         runtime.AddSystem(input);
+
+        // The router asks the UI first, so a widget's box takes the press before any world collider.
+        PointerRouter.For(runtime).AddUiHitTester(input);
         return input;
     }
 

@@ -14,7 +14,7 @@ namespace Nubbinwick.UI;
 /// panel's local space. A scroll view moves the panel by −d and the offset by +d, so the window stays put on screen
 /// while the content slides under it.
 /// </remarks>
-public sealed class UiPanel : Component
+public sealed class UiPanel : Component, IAlphaTarget
 {
     private float alpha = 1f;
 

@@ -9,7 +9,7 @@ namespace Nubbinwick.UI;
 /// y up), so widgets live under the UI root, which sits at the origin with scale 1. Widgets draw above the whole
 /// world, ordered by their panel's depth, then by <see cref="Depth"/>, then by scene order.
 /// </summary>
-public abstract class UiWidget : Component, IDrawSource
+public abstract class UiWidget : Component, IDrawSource, IAlphaTarget
 {
     /// <summary>Tint and opacity; the alpha is multiplied by that of the panels and widgets above.</summary>
     public Color Color = Color.White;
