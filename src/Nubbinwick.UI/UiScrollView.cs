@@ -219,6 +219,9 @@ public sealed class UiScrollView : Component
         }
     }
 
+    // Content may grow, shrink or be laid out after the view started; the bars follow it each frame.
+    protected override void LateUpdate() => UpdateScrollBars();
+
     private static void Bind(ref UiScrollBar? bound, UiScrollBar? now, Action<UiProgressBar> handler)
     {
         if (bound is not null)
