@@ -11,11 +11,3 @@ public sealed class Probe : Behaviour
 
     private void Done() => UiWorld.Calls.Add($"{GameObject.Name}.Done");
 }
-
-/// <summary>Records the engine router's pointer callbacks on its object.</summary>
-public sealed class PointerProbe : Behaviour
-{
-    protected override void OnPointerDown() => UiWorld.Calls.Add($"{GameObject.Name}.down");
-
-    protected override void OnPointerClick() => UiWorld.Calls.Add($"{GameObject.Name}.click");
-}
