@@ -20,6 +20,8 @@ public sealed class WindowHost : IDisposable
 
     public WindowHost()
     {
+        // The host opens the player's settings store and log; the tests keep theirs apart from any real player's.
+        Environment.SetEnvironmentVariable("NUBBINWICK_DATA_DIR", Path.Combine(Path.GetTempPath(), "nubbinwick-window-tests", Guid.NewGuid().ToString("N")));
         display = new VirtualDisplay();
         HostLog.Sink = line =>
         {

@@ -1,6 +1,10 @@
+using com.games.apps.main;
 using Nubbinwick.Engine;
 using Nubbinwick.Engine.Audio;
 using Nubbinwick.Engine.Rendering;
+using Nubbinwick.Game;
+using Nubbinwick.Platform;
+using Nubbinwick.UI;
 
 namespace Nubbinwick.Desktop.Hosting;
 
@@ -17,12 +21,23 @@ internal sealed class RuntimeSession : IHostSession
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
+        OpenPlayerData();
+        Activity = new DesktopActivity(TimeProvider.System, Notifications);
+        MainPanelActivity.ctx = Activity;
+        if (options.Level is { } level)
+        {
+            // What the map's play button would have left for the level loader.
+            level_script.isLevelBtnPressed = true;
+            ButtonMessage.BtnName = level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_play";
+            level_prompt.select_level_part = options.Part ?? 1;
+        }
+
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
         render = RenderSystem.For(Runtime);
         Audio = AudioSystem.For(Runtime).Events;
         Options = options;
 
-        var wanted = options.Scene ?? (Runtime.Content.SceneExists(StartupScene) ? StartupScene : FallbackScene);
+        var wanted = options.Scene ?? (options.Level is not null ? "in_game" : null) ?? (Runtime.Content.SceneExists(StartupScene) ? StartupScene : FallbackScene);
         if (!Runtime.LoadSceneNow(wanted))
         {
             Log.Error($"scene '{wanted}' did not load; opening '{FallbackScene}' instead");
@@ -35,6 +50,10 @@ internal sealed class RuntimeSession : IHostSession
 
     public GameRuntime Runtime { get; }
 
+    public DesktopActivity Activity { get; }
+
+    public DesktopNotificationPresenter Notifications { get; } = new();
+
     /// <summary>The command line, for the game's level selection to read (<c>--level</c>, <c>--part</c>).</summary>
     public LaunchOptions Options { get; }
 
@@ -44,8 +63,24 @@ internal sealed class RuntimeSession : IHostSession
 
     public bool QuitRequested => Runtime.QuitRequested;
 
-    public void Step(float deltaSeconds, HostInput input) =>
+    public void Step(float deltaSeconds, HostInput input)
+    {
         Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed));
+        Activity.ShowDue();
+        if (Activity.ExitRequested) Runtime.RequestQuit();
+    }
+
+    /// <summary>
+    /// The player's settings store and the log file beside it. The log opens first, so a store that had to be
+    /// set aside is on record. Tests and benchmarks point NUBBINWICK_DATA_DIR elsewhere.
+    /// </summary>
+    private static void OpenPlayerData()
+    {
+        if (Settings.Store.Path is not null) return;
+        var path = SettingsStore.DefaultPath();
+        Log.OpenFile(Path.GetDirectoryName(path)!);
+        Settings.Use(SettingsStore.Open(path));
+    }
 
     public void Emit(DrawList list) => render.Collect(list);
 

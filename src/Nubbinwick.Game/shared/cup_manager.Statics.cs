@@ -16,6 +16,14 @@ public partial class cup_manager : Nubbinwick.Engine.Behaviour
     public static bool ingame_sound_start = false;
     public static bool from_ingame_to_home = false;
 
+    /// <summary>
+    /// How the play ended: 1 won, -1 lost, 0 not yet. The first of the win start and the failure start sets it;
+    /// later signals of the same play are ignored until the controller starts again, so one play never ends twice.
+    /// </summary>
+    public static int play_result;
+
+    public static bool play_decided => play_result != 0;
+
     /// <summary>Back to the values a fresh process starts with.</summary>
     internal static void ResetStatics()
     {
@@ -31,5 +39,6 @@ public partial class cup_manager : Nubbinwick.Engine.Behaviour
         treasue_replay = false;
         ingame_sound_start = false;
         from_ingame_to_home = false;
+        play_result = 0;
     }
 }

@@ -1,6 +1,6 @@
 using Nubbinwick.Engine;
 
-namespace Nubbinwick.Engine.Tests;
+namespace Nubbinwick.Game.Tests;
 
 public class ContentFolderTests
 {

@@ -1,0 +1,65 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Nubbinwick.Engine;
+
+namespace Nubbinwick.Game;
+
+/// <summary>
+/// A cup: a trigger that swallows candy of its own colour and counts down what it still needs; when full it
+/// closes, turns solid and leaves the level's open-cup count. Cups start before the level controller, which
+/// reads the count at its own start.
+/// </summary>
+[ExecutionOrder(-100)]
+public class Cup : Behaviour
+{
+    public int m_need = 100;
+    public TextMesh? m_text;
+    public Color m_color = Color.White;
+    public bool m_complete;
+
+    protected override void Start()
+    {
+        cup_manager.cupCount += 1;
+        ShowNeed();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var t = other.Transform;
+        t.Position = new Vector3(t.Position.X, t.Position.Y, 0f);
+        if (m_complete) return;
+        var particle = other.GetComponent<edit_dynamic_particle>();
+        if (particle is null || particle.isInPot || particle.getColor() != m_color) return;
+
+        particle.isInPot = true;
+        m_need -= 1;
+        if (edit_particle_generator.SpendBudget()) StartRoutine("check_fail_or_not");
+        SoundHandler.isbucket_add = true;
+        if (m_need <= 0)
+        {
+            m_need = 0;
+            m_complete = true;
+            if (GetComponent<BoxCollider2D>() is { } box) box.IsTrigger = false;
+            cup_manager.cupCount -= 1;
+            SoundHandler.isbucket_full = true;
+            character_ingame.start_jump_fill = true;
+        }
+        ShowNeed();
+        other.IsTrigger = true;
+        GameObject.Destroy(other);
+        GameObject.Destroy(particle.GameObject, 0.05f);
+    }
+
+    private IEnumerator check_fail_or_not()
+    {
+        yield return Wait.Seconds(1f);
+        if (edit_particle_generator.candy_remaining == 0 && !cup_manager.level_end_flag)
+            edit_particle_generator.out_of_candy_stop(closePausePanel: false);
+    }
+
+    private void ShowNeed()
+    {
+        if (m_text is not null) m_text.Text = m_need.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+using Nubbinwick.Engine;
+
+namespace Nubbinwick.Game;
+
+/// <summary>
+/// One candy: falls with gravity scale 6, is removed after its countdown or at the level's boundary, and keeps
+/// the budget of limited-candy levels.
+/// </summary>
+public class edit_dynamic_particle : Behaviour
+{
+    public const float CandyGravityScale = 6f;
+
+    public Color m_color = Color.White;
+    public float m_dead = 10f;
+    public bool isInPot;
+    public bool dont_destroy;
+    public bool last_candy_limited;
+
+    // A removal waits for the end of the frame; a second boundary contact in that frame must not spend the budget again.
+    private bool removing;
+
+    protected override void Awake()
+    {
+        isInPot = false;
+        if (GetComponent<Rigidbody2D>() is { } body) body.GravityScale = CandyGravityScale;
+        ApplyColor();
+    }
+
+    protected override void Start()
+    {
+        if (!dont_destroy) StartRoutine("destroy_cooroutine");
+    }
+
+    private IEnumerator destroy_cooroutine()
+    {
+        yield return Wait.Seconds(1f);
+        if (isInPot) yield break;
+        if (m_dead != 0)
+        {
+            m_dead -= 1;
+            StartRoutine("destroy_cooroutine");
+            yield break;
+        }
+        if (last_candy_limited && !cup_manager.level_end_flag)
+        {
+            edit_particle_generator.candy_remaining -= 1;
+            if (edit_particle_generator.candy_remaining == 0) edit_particle_generator.out_of_candy_stop(closePausePanel: true);
+        }
+        GameObject.Destroy(GameObject);
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (removing || !collision.GameObject.CompareTag("boundry")) return;
+        removing = true;
+        if (last_candy_limited)
+        {
+            edit_particle_generator.candy_remaining -= 1;
+            if (edit_particle_generator.candy_remaining == 0) edit_particle_generator.out_of_candy_stop(closePausePanel: false);
+        }
+        GameObject.Destroy(GameObject);
+    }
+
+    public Color getColor() => m_color;
+
+    public void changeColor(float r, float g, float b, float a)
+    {
+        m_color = new Color(r, g, b, a);
+        ApplyColor();
+    }
+
+    public void Setoil()
+    {
+        if (GetComponent<Rigidbody2D>() is { } body) body.GravityScale = CandyGravityScale;
+    }
+
+    private void ApplyColor()
+    {
+        if (GetComponent<SpriteRenderer>() is { } renderer) renderer.Color = m_color;
+    }
+}

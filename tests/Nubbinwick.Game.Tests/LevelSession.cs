@@ -1,0 +1,83 @@
+using System.Numerics;
+using Nubbinwick.Engine;
+using Nubbinwick.Game;
+using Nubbinwick.UI;
+
+namespace Nubbinwick.Game.Tests;
+
+/// <summary>
+/// Plays the real level scene through the headless loop as a player would: picks a level as the map does,
+/// loads "in_game", presses play and draws lines with the pointer.
+/// </summary>
+public sealed class LevelSession : IDisposable
+{
+    private readonly StoreFixture store = new();
+
+    public LevelSession(int level, int part = 1)
+    {
+        level_script.isLevelBtnPressed = true;
+        ButtonMessage.BtnName = level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_play";
+        level_prompt.select_level_part = part;
+        Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });
+        Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
+        Loop.Step();
+    }
+
+    /// <summary>Opens a treasure level as the map's treasure box does.</summary>
+    public static LevelSession Treasure(string box)
+    {
+        level_script.isTreaserBtn = true;
+        ButtonMessage.BtnName = box;
+        return new LevelSession();
+    }
+
+    private LevelSession()
+    {
+        Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });
+        Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
+        Loop.Step();
+    }
+
+    public HeadlessLoop Loop { get; }
+
+    public GameRuntime Runtime => Loop.Runtime;
+
+    public List<string> Errors => store.Errors;
+
+    public edit_particle_generator Source => Runtime.Find("waterbowl/ParticleSource")!.GetComponent<edit_particle_generator>()!;
+
+    /// <summary>The start prompt's play button.</summary>
+    public void PressPlay()
+    {
+        var play = Runtime.Find("UI Root/start_up/play") ?? throw new InvalidOperationException("no play button");
+        Loop.TapUi(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
+    }
+
+    /// <summary>Draws a line through world points: a press at the first, one frame at each further point, a release.</summary>
+    public void Draw(params Vector2[] worldPoints)
+    {
+        Loop.Press(HeadlessLoop.WorldToScreen(worldPoints[0]));
+        foreach (var p in worldPoints.Skip(1)) Loop.DragTo(HeadlessLoop.WorldToScreen(p));
+        Loop.Release();
+    }
+
+    public bool Won => Outcome == "won";
+
+    /// <summary>"won" or "lost" once the controller decided the play, else null.</summary>
+    public string? Outcome { get; private set; }
+
+    /// <summary>Runs until the controller decides the play or the time runs out; returns the outcome.</summary>
+    public string? RunToEnd(float maxSeconds = 90f)
+    {
+        int frames = (int)(maxSeconds * 60);
+        for (int i = 0; i < frames && !cup_manager.play_decided; i++) Loop.Step();
+        Outcome = cup_manager.play_result switch { 1 => "won", -1 => "lost", _ => null };
+        return Outcome;
+    }
+
+    public int Caramels => cup_manager.candy_three_collect;
+
+    public int Candies => Runtime.AllComponents<edit_dynamic_particle>().Count();
+
+    public void Dispose() => store.Dispose();
+}
