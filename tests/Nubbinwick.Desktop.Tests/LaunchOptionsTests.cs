@@ -9,6 +9,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--scene home", "home", null, null)]
     [InlineData("--scene in_game --level 7 --part 2", "in_game", 7, 2)]
     [InlineData("--level 12 --part 3", "in_game", 12, 3)]
+    [InlineData("--level 3", "in_game", 3, null)]
     [InlineData("--part 1 --level 0", "in_game", 0, 1)]
     public void A_good_command_line_gives_the_scene_and_level_to_open(string line, string? scene, int? level, int? part)
     {
@@ -21,7 +22,7 @@ public sealed class LaunchOptionsTests
     [Theory]
     [InlineData("--scene", "--scene needs")]
     [InlineData("--scene ../../etc/passwd", "--scene needs")]
-    [InlineData("--level 7", "go together")]
+    [InlineData("--part 2", "--part needs --level")]
     [InlineData("--level seven --part 1", "--level needs")]
     [InlineData("--level 7 --part 4", "--part needs")]
     [InlineData("--level -1 --part 1", "--level needs")]

@@ -3,13 +3,13 @@ using System.Globalization;
 namespace Nubbinwick.Desktop.Hosting;
 
 /// <summary>
-/// The command line. <c>--level</c> and <c>--part</c> choose what the level loader of "in_game" reads, so a level
-/// can be played before the map exists; the host hands them to the game's level selection when that exists.
+/// The command line. <c>--level</c> (with <c>--part</c>, 1 when left out) chooses what the level loader of "in_game"
+/// reads, so a level can be played straight from the command line.
 /// </summary>
 internal sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Nubbinwick [--scene NAME] [--level N --part P] [--size WIDTHxHEIGHT] [--capture FILE.png [--frames N]]";
+        "usage: Nubbinwick [--scene NAME] [--level N [--part P]] [--size WIDTHxHEIGHT] [--capture FILE.png [--frames N]]";
 
     /// <summary>The scene the program opens; null means the start-up scene.</summary>
     public string? Scene { get; init; }
@@ -110,9 +110,9 @@ internal sealed record LaunchOptions
             }
         }
 
-        if ((options.Level is null) != (options.Part is null))
+        if (options.Part is not null && options.Level is null)
         {
-            error = "--level and --part go together";
+            error = "--part needs --level";
             return null;
         }
 
