@@ -15,12 +15,16 @@ internal static class LevelSounds
         return Effects.Finish(t, 0.38);
     }
 
-    /// <summary>Candy dropping into a cup: a small wooden tok, lower and duller than the bubble's plink so the two never blur.</summary>
+    /// <summary>
+    /// Candy dropping into a cup: a small, dull tok that falls a little in pitch, lower than the bubble's plink and
+    /// without the button's bell, so the three never blur.
+    /// </summary>
     public static Track BucketAdd()
     {
-        var t = new Track(Rate, 0.17);
-        t.Add(Voices.Marimba(Rate, Voices.Hz(79), 0.14, 0.04, 31), 0, 0.7);
-        t.Add(Voices.Bell(Rate, Voices.Hz(91), 0.1, 0.025, 0.5), 0.002, 0.22);
+        var t = new Track(Rate, 0.15);
+        t.Add(Voices.Woodblock(Rate, 950, 0.07, 31), 0, 0.55);
+        t.Add(Glides.Blip(Rate, 720, 480, 0.07, 0.016), 0, 0.5);
+        t.Add(Voices.Marimba(Rate, Voices.Hz(76), 0.12, 0.035, 32), 0.002, 0.35);
         t.AddReverb(0.18);
         return Effects.Finish(t, 0.42);
     }

@@ -24,7 +24,7 @@ internal static class LoadingSounds
         for (var e = 1; e < 8; e += 2)
         {
             var seed = 73 + e;
-            song.Add(e * 0.5, () => Voices.Shaker(Rate, seed, 0.07), 0.12);
+            song.Add(e * 0.5, () => Voices.Shaker(Rate, seed, 0.07), 0.08);
         }
 
         return Effects.FinishLoop(song.Render(0.3, passes: 3), 0.48);

@@ -34,7 +34,7 @@ internal static class MascotSounds
     {
         var t = new Track(Rate, 0.8);
         t.Add(
-            Critter.Voice(Rate, 0.14, s => 620 + (900 * s), s => Vowel.Ah.To(Vowel.Ee, s / 0.12), s => Math.Min(1, s / 0.02)),
+            Critter.Voice(Rate, 0.15, s => 620 + (900 * s), s => Vowel.Ah.To(Vowel.Ee, s / 0.12), s => Math.Min(1, s / 0.02) * Math.Exp(-Math.Max(0, s - 0.09) / 0.025)),
             0,
             0.6);
         t.Add(

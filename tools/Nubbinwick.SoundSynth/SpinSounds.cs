@@ -74,7 +74,7 @@ internal static class SpinSounds
                 0.3,
                 s => 440 - (60 * s),
                 s => Vowel.Oo.To(Vowel.Ah, s / 0.12).To(Vowel.Oh, (s - 0.18) / 0.1),
-                s => Math.Min(1, s / 0.05)),
+                s => Math.Min(1, s / 0.05) * Math.Exp(-Math.Max(0, s - 0.2) / 0.05)),
             0,
             0.55);
         t.Add(
