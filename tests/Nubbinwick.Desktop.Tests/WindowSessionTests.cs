@@ -35,12 +35,12 @@ public sealed class WindowSessionTests(WindowHost host)
         {
             var source = new GameObject("sound_probe").AddComponent<AudioSource>();
             source.PlayOnEnable = false;
-            source.Clip = new AudioClip("music_level");
+            source.Clip = new AudioClip("ingame_bg");
             source.Loop = true;
             source.Play();
             for (var i = 0; i < 5; i++)
             {
-                source.PlayOneShot(new AudioClip("ui_click"));
+                source.PlayOneShot(new AudioClip("ButtonClick"));
             }
         });
         host.Frames(3);

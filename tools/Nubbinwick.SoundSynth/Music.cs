@@ -76,7 +76,7 @@ internal static class Music
             song.Add(beat, Cached($"mel{n - 12}/{d}", () => Voices.Marimba(Rate, Voices.Hz(n - 12), (d * spb) + 0.8, 0.5, n)), 0.18, 0.2);
         }
 
-        return song.Render(0.5);
+        return song.Render(0.5, peak: 0.66);
     }
 
     public static Track Level()
@@ -148,7 +148,7 @@ internal static class Music
             song.Add(beat + 32, Cached($"lmel{n}/{d}", () => Voices.Marimba(Rate, Voices.Hz(n), (d * spb) + 0.6, 0.42, n)), 0.3, 0.15);
         }
 
-        return song.Render(0.35);
+        return song.Render(0.35, peak: 0.66);
     }
 
     private static readonly Dictionary<string, Func<float[]>> Voiced = [];

@@ -4,10 +4,15 @@ namespace Nubbinwick.SoundSynth;
 internal sealed class Track
 {
     public Track(int rate, double seconds)
+        : this(rate, (int)(seconds * rate))
+    {
+    }
+
+    private Track(int rate, int samples)
     {
         Rate = rate;
-        Left = new float[(int)(seconds * rate)];
-        Right = new float[Left.Length];
+        Left = new float[samples];
+        Right = new float[samples];
     }
 
     public int Rate { get; }
@@ -50,17 +55,16 @@ internal sealed class Track
         }
     }
 
-    /// <summary>The samples from <paramref name="from"/> to <paramref name="to"/> seconds as a new track.</summary>
-    public Track Slice(double from, double to)
+    /// <summary>The <paramref name="length"/> samples from <paramref name="start"/> as a new track.</summary>
+    public Track Slice(int start, int length)
     {
-        var slice = new Track(Rate, to - from);
-        var start = (int)Math.Round(from * Rate);
-        Array.Copy(Left, start, slice.Left, 0, slice.Left.Length);
-        Array.Copy(Right, start, slice.Right, 0, slice.Right.Length);
+        var slice = new Track(Rate, length);
+        Array.Copy(Left, start, slice.Left, 0, length);
+        Array.Copy(Right, start, slice.Right, 0, length);
         return slice;
     }
 
-    /// <summary>Brings the loudest sample to <paramref name="peak"/>, with a gentle soft clip on the way.</summary>
+    /// <summary>Brings the loudest sample to <paramref name="peak"/>, through a gentle soft clip that rounds the few highest peaks.</summary>
     public void Normalize(double peak = 0.89)
     {
         var max = 1e-9;
@@ -69,12 +73,32 @@ internal sealed class Track
             max = Math.Max(max, Math.Max(Math.Abs(Left[i]), Math.Abs(Right[i])));
         }
 
-        var g = peak / max;
+        // The gain that lands the loudest sample on the peak after the curve, not before it.
+        const double knee = 1.1;
+        var g = Math.Atanh(Math.Min(peak, 0.99) * Math.Tanh(knee)) / knee / max;
         for (var i = 0; i < Left.Length; i++)
         {
-            Left[i] = (float)(Math.Tanh(Left[i] * g * 1.1) / Math.Tanh(1.1));
-            Right[i] = (float)(Math.Tanh(Right[i] * g * 1.1) / Math.Tanh(1.1));
+            Left[i] = (float)(Math.Tanh(Left[i] * g * knee) / Math.Tanh(knee));
+            Right[i] = (float)(Math.Tanh(Right[i] * g * knee) / Math.Tanh(knee));
         }
+    }
+
+    /// <summary>Folds both sides into one, so a mono effect is levelled on what is actually written.</summary>
+    public void MixToMono()
+    {
+        for (var i = 0; i < Left.Length; i++)
+        {
+            var m = (Left[i] + Right[i]) * 0.5f;
+            Left[i] = m;
+            Right[i] = m;
+        }
+    }
+
+    /// <summary>A very low high-pass: filtered noise and asymmetric glides leave an offset that would thump when the clip starts and stops.</summary>
+    public void RemoveDc()
+    {
+        Array.Copy(Filters.HighPass(Left, Rate, 12), Left, Left.Length);
+        Array.Copy(Filters.HighPass(Right, Rate, 12), Right, Right.Length);
     }
 
     /// <summary>Short fades at both ends so a one-shot sound never starts or stops with a click.</summary>

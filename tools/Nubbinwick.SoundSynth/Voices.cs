@@ -16,7 +16,7 @@ internal static class Voices
         for (var i = 0; i < n; i++)
         {
             var t = i / (double)rate;
-            var env = Attack(t, 0.002) * Math.Exp(-t / decay);
+            var env = Attack(t, 0.002) * Math.Exp(-t / decay) * Release(t, seconds, Tail(seconds));
             var index = brightness * 2.2 * Math.Exp(-t / (decay * 0.25));
             var mod = Math.Sin(2 * Math.PI * freq * 3.5 * t) * index;
             var tone = Math.Sin((2 * Math.PI * freq * t) + mod) + (0.18 * Math.Sin(2 * Math.PI * freq * 2.0 * t) * Math.Exp(-t / (decay * 0.4)));
@@ -36,7 +36,7 @@ internal static class Voices
         for (var i = 0; i < n; i++)
         {
             var t = i / (double)rate;
-            var a = Attack(t, 0.0015);
+            var a = Attack(t, 0.0015) * Release(t, seconds, Tail(seconds));
             var p1 = Math.Sin(2 * Math.PI * freq * t) * Math.Exp(-t / decay);
             var p2 = 0.32 * Math.Sin(2 * Math.PI * freq * 3.98 * t) * Math.Exp(-t / (decay * 0.22));
             var p3 = 0.1 * Math.Sin(2 * Math.PI * freq * 9.9 * t) * Math.Exp(-t / (decay * 0.07));
@@ -139,7 +139,7 @@ internal static class Voices
             var t = i / (double)rate;
             var f = 48 + (70 * Math.Exp(-t / 0.03));
             phase += 2 * Math.PI * f / rate;
-            buf[i] = (float)(Math.Sin(phase) * Attack(t, 0.002) * Math.Exp(-t / 0.09) * 0.8);
+            buf[i] = (float)(Math.Sin(phase) * Attack(t, 0.002) * Math.Exp(-t / 0.09) * Release(t, 0.3, 0.03) * 0.8);
         }
 
         return buf;
@@ -154,10 +154,29 @@ internal static class Voices
         for (var i = 0; i < n; i++)
         {
             var t = i / (double)rate;
-            hp[i] *= (float)(Attack(t, 0.012) * Math.Exp(-t / (length * 0.35)) * 0.35);
+            hp[i] *= (float)(Attack(t, 0.012) * Math.Exp(-t / (length * 0.35)) * Release(t, length, Tail(length)) * 0.35);
         }
 
         return hp;
+    }
+
+    /// <summary>A small wooden knock: two quickly dying modes and a click, the tick of a wheel's pointer.</summary>
+    public static float[] Woodblock(int rate, double freq, double seconds = 0.08, int seed = 3)
+    {
+        var n = (int)(seconds * rate);
+        var buf = new float[n];
+        var click = Filters.HighPass(Noise(n, seed), rate, 3000);
+        var upper = freq * 2.76 < rate * 0.45 ? 0.45 : 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (double)rate;
+            var body = Math.Sin(2 * Math.PI * freq * t) * Math.Exp(-t / 0.016);
+            var ring = upper * Math.Sin(2 * Math.PI * freq * 2.76 * t) * Math.Exp(-t / 0.007);
+            var k = click[i] * 0.35 * Math.Exp(-t / 0.0015);
+            buf[i] = (float)((((body + ring) * Attack(t, 0.0008)) + k) * Release(t, seconds, 0.01) * 0.6);
+        }
+
+        return buf;
     }
 
     public static float[] Noise(int n, int seed)
@@ -181,4 +200,10 @@ internal static class Voices
         var left = length - t;
         return left >= time ? 1 : left <= 0 ? 0 : 0.5 - (0.5 * Math.Cos(Math.PI * left / time));
     }
+
+    /// <summary>
+    /// The fade at the end of a decaying note. A note cut while still a few percent loud clicks, so every note
+    /// ends on a short fall whatever its decay.
+    /// </summary>
+    private static double Tail(double seconds) => Math.Min(0.03, seconds * 0.3);
 }
