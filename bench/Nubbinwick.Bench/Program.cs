@@ -10,6 +10,7 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["render"] = RenderBench.Run,
+        ["level"] = LevelBench.Run,
     };
 
     public static int Main(string[] args)
