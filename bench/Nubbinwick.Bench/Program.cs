@@ -9,6 +9,7 @@ public static class Program
     private static readonly Dictionary<string, Func<IEnumerable<Figure>>> Groups = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)
