@@ -37,7 +37,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactPair> stays = new();
     private readonly List<Shape> shapeScratch = new();
-    private readonly List<Body> fastBodies = new();
+    private readonly List<(Body Body, float Travel)> fastBodies = new();
     private readonly List<Body> sweptStatics = new();
     private readonly List<BodyAnchor> nearby = new();
     private readonly StaticGrid statics = new();
@@ -100,8 +100,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 
     void IRuntimeSystem.FixedStep(float dt)
     {
-        Prepare();
-        MarkSweptStatics(dt);
+        Prepare(dt);
+        MarkSweptStatics();
         stepping = true;
         stepIndex++;
         try
@@ -125,14 +125,13 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         foreach (var t in gone) parentPoses.Remove(t);
     }
 
-    private void Prepare()
+    private void Prepare(float dt)
     {
         epoch++;
         ProcessDirty();
         SyncAll();
         refreshedFrame = runtime.Clock.FrameCount;
         fastBodies.Clear();
-        float dt = runtime.Clock.FixedDeltaTime;
         float pull = gravity.Length();
         var g = gravity.ToAether();
         for (int i = 0; i < anchors.Count; i++)
@@ -169,7 +168,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
                 b.ApplyForce(ref f, ref c);
             }
             a.WasAwake = b.Awake;
-            if (b.Awake && (b.LinearVelocity.Length() + (pull * Math.Abs(s) + push) * dt) * dt > SweepTravel) fastBodies.Add(b);
+            float travel = (b.LinearVelocity.Length() + (pull * Math.Abs(s) + push) * dt) * dt;
+            if (b.Awake && travel > SweepTravel) fastBodies.Add((b, travel));
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     /// twice the body's travel around it, so a slow body that the fast one strikes, and that may leave at up to
     /// the same speed, is swept against what it can reach too.
     /// </summary>
-    private void MarkSweptStatics(float dt)
+    private void MarkSweptStatics()
     {
         if (SweepAll)
         {
@@ -188,9 +188,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
             fastBodies.Clear();
             return;
         }
-        foreach (var b in fastBodies)
+        foreach (var (b, travel) in fastBodies)
         {
-            float travel = (b.LinearVelocity.Length() + gravity.Length() * dt) * dt;
             // The proxies' boxes are the library's fattened, possibly stale ones; the shapes say where the body is.
             b.GetTransform(out var xf);
             var box = new AABB(b.WorldCenter, 0f, 0f);
