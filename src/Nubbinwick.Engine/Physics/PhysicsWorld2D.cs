@@ -20,6 +20,13 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 {
     private static readonly AVector2 PointSlack = new(ASettings.Epsilon, ASettings.Epsilon);
 
+    /// <summary>
+    /// Travel in one step below which a body cannot cross a drawn line (0.3 wide) against a candy (at least 0.5
+    /// across) without the two first overlapping by less than half their joint thickness, so the overlap pushes it
+    /// back out on its own side. Only faster bodies need the library's sweep.
+    /// </summary>
+    private const float SweepTravel = 0.2f;
+
     private readonly GameRuntime runtime;
     private readonly World world;
     private readonly List<BodyAnchor> anchors = new();
@@ -30,6 +37,10 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactPair> stays = new();
     private readonly List<Shape> shapeScratch = new();
+    private readonly List<(Body Body, float Travel)> fastBodies = new();
+    private readonly List<Body> sweptStatics = new();
+    private readonly List<BodyAnchor> nearby = new();
+    private readonly StaticGrid statics = new();
     private Vector2 gravity = new(0f, -9.81f);
     private bool stepping;
     private int stepIndex;
@@ -82,11 +93,15 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     /// <summary>Pairs of colliders touching now.</summary>
     public int TouchingPairs => pairs.Count;
 
+    /// <summary>Sweep every body against every static collider, as the library does by itself (for measuring).</summary>
+    internal bool SweepAll { get; set; }
+
     // ---------------------------------------------------------------- the step
 
     void IRuntimeSystem.FixedStep(float dt)
     {
-        Prepare();
+        Prepare(dt);
+        MarkSweptStatics();
         stepping = true;
         stepIndex++;
         try
@@ -96,6 +111,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         finally
         {
             stepping = false;
+            foreach (var b in sweptStatics) b.IgnoreCCD = true;
+            sweptStatics.Clear();
         }
         WriteBack();
         CollectStays();
@@ -108,12 +125,14 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         foreach (var t in gone) parentPoses.Remove(t);
     }
 
-    private void Prepare()
+    private void Prepare(float dt)
     {
         epoch++;
         ProcessDirty();
         SyncAll();
         refreshedFrame = runtime.Clock.FrameCount;
+        fastBodies.Clear();
+        float pull = gravity.Length();
         var g = gravity.ToAether();
         for (int i = 0; i < anchors.Count; i++)
         {
@@ -126,11 +145,13 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
                 a.WasAwake = b.Awake;
                 continue;
             }
+            float push = 0f;
             if (rb.hasPendingForce)
             {
                 var f = rb.pendingForce.ToAether();
                 var c = b.WorldCenter;
                 b.ApplyForce(ref f, ref c);
+                push = rb.pendingForce.Length() / b.Mass;
                 rb.pendingForce = Vector2.Zero;
                 rb.hasPendingForce = false;
             }
@@ -147,7 +168,75 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
                 b.ApplyForce(ref f, ref c);
             }
             a.WasAwake = b.Awake;
+            float travel = (b.LinearVelocity.Length() + (pull * Math.Abs(s) + push) * dt) * dt;
+            if (b.Awake && travel > SweepTravel) fastBodies.Add((b, travel));
         }
+    }
+
+    /// <summary>
+    /// Static colliders are left out of the library's sweep (each swept contact costs a time-of-impact search, the
+    /// larger part of a step with a level full of candy) except near a body fast enough to cross one. "Near" is
+    /// twice the body's travel around it, so a slow body that the fast one strikes, and that may leave at up to
+    /// the same speed, is swept against what it can reach too.
+    /// </summary>
+    private void MarkSweptStatics()
+    {
+        if (SweepAll)
+        {
+            foreach (var a in anchors)
+                if (a.Body is { BodyType: BodyType.Static } s && s.IgnoreCCD) MarkSwept(s);
+            fastBodies.Clear();
+            return;
+        }
+        foreach (var (b, travel) in fastBodies)
+        {
+            // The proxies' boxes are the library's fattened, possibly stale ones; the shapes say where the body is.
+            b.GetTransform(out var xf);
+            var box = new AABB(b.WorldCenter, 0f, 0f);
+            foreach (var f in b.FixtureList)
+            {
+                f.Shape.ComputeAABB(out var fb, ref xf, 0);
+                box.Combine(ref fb);
+            }
+            var grow = new AVector2(2f * travel, 2f * travel);
+            box.LowerBound -= grow;
+            box.UpperBound += grow;
+            nearby.Clear();
+            statics.Query(box, nearby);
+            foreach (var a in nearby)
+                if (a.Body is { } s) MarkSwept(s);
+        }
+        fastBodies.Clear();
+    }
+
+    private void MarkSwept(Body body)
+    {
+        if (body.BodyType == BodyType.Static && body.IgnoreCCD)
+        {
+            body.IgnoreCCD = false;
+            sweptStatics.Add(body);
+        }
+    }
+
+    /// <summary>Keeps the grid of static colliders in step with a body that was built, moved or changed type.</summary>
+    private void Place(BodyAnchor a)
+    {
+        if (a.Body is not { BodyType: BodyType.Static } b || b.FixtureList.Count == 0)
+        {
+            statics.Remove(a);
+            return;
+        }
+        b.GetTransform(out var xf);
+        AABB box = default;
+        bool any = false;
+        foreach (var f in b.FixtureList)
+        {
+            f.Shape.ComputeAABB(out var fb, ref xf, 0);
+            if (any) box.Combine(ref fb);
+            else box = fb;
+            any = true;
+        }
+        statics.Insert(a, box);
     }
 
     /// <summary>Brings the library up to date for a query made between steps (at most one transform pass a frame).</summary>
@@ -206,7 +295,11 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         a.Colliders.Remove(c);
         DropFixtures(a, c);
         if (a.IsEmpty) Drop(a);
-        else MarkDirty(a);
+        else
+        {
+            Place(a);
+            MarkDirty(a);
+        }
     }
 
     internal void Add(Rigidbody2D rb)
@@ -262,6 +355,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 
     private void Drop(BodyAnchor a)
     {
+        statics.Remove(a);
         if (a.Body is { } b)
         {
             a.Body = null;
@@ -306,10 +400,12 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
             b.BodyType = type;
             fresh = true;
         }
+        b.IgnoreCCD = type == BodyType.Static;
         a.Layer = a.Object.Layer;
         foreach (var c in a.Colliders)
             if (c.shapeDirty) BuildFixtures(a, c);
         ApplyBodySettings(a, fresh);
+        Place(a);
     }
 
     private void ApplyBodySettings(BodyAnchor a, bool fresh)
@@ -492,6 +588,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
                 ApplyBodySettings(a, fresh: false);
             }
         }
+        if (!force && b.BodyType == BodyType.Static) Place(a);
     }
 
     private ParentPose PoseOf(Transform parent)
