@@ -21,11 +21,13 @@ public static class LevelBench
         loop.TapUi(new Vector2(play.X, play.Y));
 
         // A wide basin of drawn lines, then 500 candies dropped into it; their countdowns are long enough to outlast the run.
-        Draw(loop, [new(-30, 6), new(-26, -12), new(-10, -16), new(10, -16), new(26, -12), new(30, 6)]);
+        Draw(loop, [new(-31, 14), new(-30, -12), new(-12, -17), new(12, -17), new(30, -12), new(31, 14)]);
+        // The cup and the bubbles would swallow part of the heap; the figure is for 500 candies that stay.
+        foreach (var goal in loop.Runtime.Objects.Where(o => o.Name is "cup" or "star1" or "star2" or "star3").ToList()) GameObject.Destroy(goal);
         var template = Resources.Load("dp")!;
         for (int i = 0; i < 500; i++)
         {
-            var candy = GameObject.Instantiate(template, new Vector3(-20 + (i % 50) * 0.8f, -8 + (i / 50) * 0.8f, 0), 0f);
+            var candy = GameObject.Instantiate(template, new Vector3(-22 + (i % 50) * 0.9f, -10 + (i / 50) * 0.9f, 0), 0f);
             candy.GetComponent<edit_dynamic_particle>()!.m_dead = 1000;
         }
         cup_manager.stop_sugar = false;
