@@ -1,0 +1,41 @@
+using Nubbinwick.Engine;
+
+namespace Nubbinwick.Game;
+
+/// <summary>
+/// What the level objects do to a candy they eat and to the pickups they burst, shared so that every object
+/// spends the budget and bursts the same way.
+/// </summary>
+public static class candy_removal
+{
+    /// <summary>The burst a pickup leaves where it was: the bubble splash, enlarged, gone after half a second.</summary>
+    public const float BurstScale = 20f;
+
+    public const float BurstLife = 0.5f;
+
+    /// <summary>
+    /// Removes a candy that a level object ate. A candy of a limited budget spends it as a removal at the
+    /// boundary does, so the extra-candy offer still comes when the last one is eaten and the level cannot hang.
+    /// </summary>
+    public static void Eat(GameObject candy)
+    {
+        if (candy.GetComponent<edit_dynamic_particle>() is { last_candy_limited: true } particle)
+        {
+            // Spent once: the particle's own boundary and countdown roads see an unbudgeted candy from here on.
+            particle.last_candy_limited = false;
+            edit_particle_generator.candy_remaining -= 1;
+            if (edit_particle_generator.candy_remaining == 0) edit_particle_generator.out_of_candy_stop(closePausePanel: false);
+        }
+        GameObject.Destroy(candy);
+    }
+
+    public static bool IsCandy(GameObject other) => other.CompareTag("DynamicParticle");
+
+    public static void Burst(Transform at)
+    {
+        if (Resources.Load("Prefabs/bubble_break") is not { } template) return;
+        var burst = GameObject.Instantiate(template, at.Position, 0f);
+        burst.Transform.LocalScale = new System.Numerics.Vector3(BurstScale);
+        GameObject.Destroy(burst, BurstLife);
+    }
+}
