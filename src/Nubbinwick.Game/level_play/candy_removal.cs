@@ -19,6 +19,9 @@ public static class candy_removal
     /// </summary>
     public static void Eat(GameObject candy)
     {
+        // The candy lives on until the end of the frame; untagged, it no longer counts as candy for the other
+        // objects it touches in the same step, so one candy feeds one tuft of grass, however many it touches.
+        candy.Tag = "Untagged";
         if (candy.GetComponent<edit_dynamic_particle>() is { last_candy_limited: true } particle)
         {
             // Spent once: the particle's own boundary and countdown roads see an unbudgeted candy from here on.

@@ -79,7 +79,7 @@ public static class ObjectReplay
         yield return 0;
         if (stroke.HoldSeconds > 0f)
         {
-            for (int i = 0, n = (int)(stroke.HoldSeconds / loop.Delta); i < n; i++)
+            for (int i = 0, n = (int)(stroke.HoldSeconds / loop.Delta); i < n && !cup_manager.play_decided; i++)
             {
                 loop.Step();
                 yield return 0;
