@@ -24,15 +24,13 @@ public sealed class LevelSession : IDisposable
     }
 
     /// <summary>Opens a treasure level as the map's treasure box does.</summary>
-    public static LevelSession Treasure(string box)
+    public static LevelSession Treasure(string box) => new(box);
+
+    private LevelSession(string box)
     {
+        // After the fresh store has reset the statics, as the map's treasure box raises them.
         level_script.isTreaserBtn = true;
         ButtonMessage.BtnName = box;
-        return new LevelSession();
-    }
-
-    private LevelSession()
-    {
         Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });
         Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
         Loop.Step();
