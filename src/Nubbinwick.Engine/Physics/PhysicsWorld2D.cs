@@ -20,12 +20,14 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 {
     private static readonly AVector2 PointSlack = new(ASettings.Epsilon, ASettings.Epsilon);
 
+    /// <summary>Bodies are taken to be at least this thick: candy has a radius of 0.25 or more.</summary>
+    private const float ThinnestBody = 0.5f;
+
     /// <summary>
-    /// Travel in one step below which a body cannot cross a drawn line (0.3 wide) against a candy (at least 0.5
-    /// across) without the two first overlapping by less than half their joint thickness, so the overlap pushes it
-    /// back out on its own side. Only faster bodies need the library's sweep.
+    /// Travel in one step above which a body may cross a drawn line (0.3 wide); slower bodies are not swept at all.
+    /// See <see cref="MustSweep"/>.
     /// </summary>
-    private const float SweepTravel = 0.2f;
+    private const float SweepTravel = 0.25f * (0.3f + ThinnestBody);
 
     private readonly GameRuntime runtime;
     private readonly World world;
@@ -175,7 +177,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 
     /// <summary>
     /// Static colliders are left out of the library's sweep (each swept contact costs a time-of-impact search, the
-    /// larger part of a step with a level full of candy) except near a body fast enough to cross one. "Near" is
+    /// larger part of a step with a level full of candy) except near a body fast enough to cross them. "Near" is
     /// twice the body's travel around it, so a slow body that the fast one strikes, and that may leave at up to
     /// the same speed, is swept against what it can reach too.
     /// </summary>
@@ -204,10 +206,17 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
             nearby.Clear();
             statics.Query(box, nearby);
             foreach (var a in nearby)
-                if (a.Body is { } s) MarkSwept(s);
+                if (a.Body is { } s && MustSweep(travel, a.Thickness)) MarkSwept(s);
         }
         fastBodies.Clear();
     }
+
+    /// <summary>
+    /// A body that travels d in a step overlaps a static collider by at most d in the first step they meet; while d
+    /// stays below half their joint thickness, the overlap pushes it back out on its own side. Half of that again
+    /// is kept as margin.
+    /// </summary>
+    private static bool MustSweep(float travel, float staticThickness) => travel > 0.25f * (staticThickness + ThinnestBody);
 
     private void MarkSwept(Body body)
     {
@@ -237,6 +246,29 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
             any = true;
         }
         statics.Insert(a, box);
+        float thin = float.MaxValue;
+        foreach (var f in b.FixtureList) thin = Math.Min(thin, Thickness(f.Shape));
+        a.Thickness = thin;
+    }
+
+    private static float Thickness(Shape shape)
+    {
+        if (shape is CircleShape c) return 2f * c.Radius;
+        if (shape is not PolygonShape p) return 0f;
+        float thin = float.MaxValue;
+        var v = p.Vertices;
+        foreach (var n in p.Normals)
+        {
+            float lo = float.MaxValue, hi = float.MinValue;
+            foreach (var x in v)
+            {
+                float d = n.X * x.X + n.Y * x.Y;
+                lo = Math.Min(lo, d);
+                hi = Math.Max(hi, d);
+            }
+            thin = Math.Min(thin, hi - lo);
+        }
+        return thin;
     }
 
     /// <summary>Brings the library up to date for a query made between steps (at most one transform pass a frame).</summary>
