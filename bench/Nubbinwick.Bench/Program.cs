@@ -10,6 +10,8 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["render"] = RenderBench.Run,
+        ["level"] = LevelBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)

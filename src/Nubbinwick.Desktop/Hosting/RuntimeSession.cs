@@ -18,12 +18,14 @@ internal sealed class RuntimeSession : IHostSession
     public const string StartupScene = "engine";
 
     private readonly RenderSystem render;
+    private readonly ActivityOverlay overlay;
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
         OpenPlayerData();
         Activity = new DesktopActivity(TimeProvider.System, Notifications);
         MainPanelActivity.ctx = Activity;
+        overlay = new ActivityOverlay(Activity, Notifications);
         if (options.Level is { } level)
         {
             // What the map's play button would have left for the level loader.
@@ -82,7 +84,11 @@ internal sealed class RuntimeSession : IHostSession
         Settings.Use(SettingsStore.Open(path));
     }
 
-    public void Emit(DrawList list) => render.Collect(list);
+    public void Emit(DrawList list)
+    {
+        render.Collect(list);
+        overlay.Emit(list);
+    }
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);
 

@@ -7,7 +7,7 @@ namespace Nubbinwick.Engine;
 /// </summary>
 public interface IUiHitTester
 {
-    /// <summary>Testers of a higher depth are asked first (an overlay above the game's UI, say).</summary>
+    /// <summary>Testers of a higher depth are asked first (an overlay above the game's UI, say); read when the tester is added.</summary>
     int Depth => 0;
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class PointerRouter : IRuntimeSystem
 {
     private readonly GameRuntime runtime;
     private readonly List<IUiHitTester> testers = new();
+    private IUiHitTester[] asked = [];
     private readonly List<Collider2D> hits = new();
     private GameObject? pressed;
     private GameObject? hovered;
@@ -25,16 +26,7 @@ public sealed class PointerRouter : IRuntimeSystem
     }
 
     /// <summary>The router of this runtime, made on first use.</summary>
-    public static PointerRouter For(GameRuntime runtime)
-    {
-        var r = runtime.GetSystem<PointerRouter>();
-        if (r is null)
-        {
-            r = new PointerRouter(runtime);
-            runtime.AddSystem(r);
-        }
-        return r;
-    }
+    public static PointerRouter For(GameRuntime runtime) => runtime.SystemFor(r => new PointerRouter(r));
 
     /// <summary>The object that got the press being held, if any.</summary>
     public GameObject? Pressed => pressed is { } p && p ? p : null;
@@ -49,17 +41,24 @@ public sealed class PointerRouter : IRuntimeSystem
     {
         if (testers.Contains(tester)) return;
         testers.Add(tester);
-        // Higher depth first; at equal depth the later tester, as it was put on top.
-        testers.Sort((a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : testers.IndexOf(b).CompareTo(testers.IndexOf(a)));
+        asked = [];
     }
 
-    public void RemoveUiHitTester(IUiHitTester tester) => testers.Remove(tester);
+    public void RemoveUiHitTester(IUiHitTester tester)
+    {
+        if (testers.Remove(tester)) asked = [];
+    }
 
     /// <summary>The receiver under a screen point (1280×720, origin bottom-left), or null.</summary>
     public GameObject? ReceiverAt(Vector2 screen)
     {
         var ui = screen - new Vector2(InputState.ScreenWidth / 2f, InputState.ScreenHeight / 2f);
-        foreach (var tester in testers.ToArray())
+        if (asked.Length != testers.Count)
+        {
+            // Higher depth first; at equal depth the later tester, as it was put on top.
+            asked = testers.Select((t, i) => (t, i)).OrderByDescending(x => x.t.Depth).ThenByDescending(x => x.i).Select(x => x.t).ToArray();
+        }
+        foreach (var tester in asked)
         {
             GameObject? widget = null;
             try { widget = tester.HitTest(ui); }

@@ -32,6 +32,12 @@ internal sealed class BodyAnchor(PhysicsWorld2D world, GameObject obj)
     public float WorldZ;
     public int Layer = -1;
 
+    // Its place in the grid of static colliders.
+    public nkast.Aether.Physics2D.Collision.AABB GridBox;
+    public bool InGrid;
+    public int GridStamp;
+    public float Thickness;
+
     // Which contact callbacks the object's behaviours override, and the component list it was read from.
     private ContactCallbacks listeners;
     private int listenerCount = -1;

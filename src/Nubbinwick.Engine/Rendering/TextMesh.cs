@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nubbinwick.Engine.Rendering;
 
 namespace Nubbinwick.Engine;
@@ -22,22 +21,9 @@ public sealed class TextMesh : Component, IDrawSource
 
     void IDrawSource.Emit(DrawList list, RenderSystem render)
     {
-        if (string.IsNullOrEmpty(Text))
+        if (TextRunCommand.At(Transform, Text, Font, Size, DrawSpace.World, Anchor, Color, SortingOrder) is { } run)
         {
-            return;
+            list.Add(run);
         }
-
-        var p = Transform.Position;
-        list.Add(new TextRunCommand
-        {
-            Text = Text,
-            Font = Font,
-            Size = Size * MathF.Abs(Transform.LossyScale.Y),
-            Space = DrawSpace.World,
-            Position = new Vector2(p.X, p.Y),
-            Anchor = Anchor,
-            Color = Color,
-            Order = SortingOrder,
-        });
     }
 }

@@ -8,9 +8,9 @@ public class ContinuousCollisionTests
 {
     private const float Step = 0.02f;
 
-    // 69 units/s is what gravity scale 6 gives over a fall of 40 units (the height of the view); 95 is near the
-    // library's limit of 2 units of travel per step.
-    private static readonly float[] Speeds = [20f, 69f, 80f, 95f];
+    // Below 10 units/s a body is not swept (it travels less than 0.2 a step); 69 units/s is what gravity scale 6
+    // gives over a fall of 40 units (the height of the view); 95 is near the library's limit of 2 units a step.
+    private static readonly float[] Speeds = [3f, 9f, 20f, 69f, 80f, 95f];
     private static readonly float[] LineAngles = [0f, 30f, 90f, 135f];
     private static readonly float[] Approaches = [0f, 45f, 70f];
 
@@ -92,6 +92,53 @@ public class ContinuousCollisionTests
         "slope" => -20f + x * 1f,
         _ => -20f + Math.Abs(x) * 0.4f,
     };
+
+    public static IEnumerable<object[]> Walls() =>
+        from thickness in new[] { 0.05f, 0.3f, 1f, 3f }
+        from speed in new[] { 8f, 15f, 30f, 69f, 95f }
+        select new object[] { thickness, speed };
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void A_candy_fired_at_a_wall_of_any_thickness_never_passes(float thickness, float speed)
+    {
+        using var w = new TestWorld();
+        w.Scene("s", "objects:\n" + $"  - name: wall\n    components:\n      - BoxCollider2D: {{ Size: [{Scenes.F(thickness)}, 12] }}\n"
+            + Candy("octagon", new Vector2(-4f, 0), gravityScale: 0));
+        w.Load("s");
+        var candy = w.Get("candy");
+        candy.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(speed, 0);
+        float furthest = float.MinValue;
+        for (int i = 0; i < 50; i++)
+        {
+            w.Runtime.Step(Step);
+            furthest = Math.Max(furthest, candy.Transform.Position.X);
+        }
+        Assert.True(furthest < -thickness / 2, $"the candy reached x = {furthest} against a wall from {-thickness / 2}");
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(69f)]
+    [InlineData(95f)]
+    public void A_resting_candy_struck_towards_a_line_by_a_fast_one_stays_on_its_side(float speed)
+    {
+        using var w = new TestWorld();
+        // A vertical line at x = 0; the resting candy waits 0.1 from its face, the fast one comes from the left.
+        w.Scene("s", "objects:\n" + Scenes.Line("line", [new Vector2(0, -6), new Vector2(0, 6)])
+            + Candy("circle", new Vector2(-0.5f, 0), gravityScale: 0).Replace("name: candy", "name: resting")
+            + Candy("circle", new Vector2(-8f, 0), gravityScale: 0).Replace("name: candy", "name: striker"));
+        w.Load("s");
+        w.Runtime.Step(Step);
+        w.Get("striker").GetComponent<Rigidbody2D>()!.Velocity = new Vector2(speed, 0);
+        float furthest = float.MinValue;
+        for (int i = 0; i < 50; i++)
+        {
+            w.Runtime.Step(Step);
+            furthest = Math.Max(furthest, Math.Max(w.Get("resting").Transform.Position.X, w.Get("striker").Transform.Position.X));
+        }
+        Assert.True(furthest < -0.2f, $"a candy reached x = {furthest}, through the line at 0");
+    }
 
     private static string Candy(string shape, Vector2 at, float gravityScale)
     {

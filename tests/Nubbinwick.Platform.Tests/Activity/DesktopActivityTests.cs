@@ -7,7 +7,7 @@ namespace Nubbinwick.Platform.Tests;
 public sealed class DesktopActivityTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "nubbinwick-platform-tests", Guid.NewGuid().ToString("N"));
-    private readonly FakeClock clock = new(new DateTimeOffset(2027, 1, 1, 12, 0, 0, TimeSpan.Zero));
+    private readonly ManualClock clock = new(new DateTimeOffset(2027, 1, 1, 12, 0, 0, TimeSpan.Zero));
     private readonly List<PendingNotification> shown = new();
     private SettingsStore store;
 
@@ -88,13 +88,4 @@ public sealed class DesktopActivityTests : IDisposable
     {
         public void Show(PendingNotification notification) => into.Add(notification);
     }
-}
-
-public sealed class FakeClock(DateTimeOffset start) : TimeProvider
-{
-    private DateTimeOffset now = start;
-
-    public override DateTimeOffset GetUtcNow() => now;
-
-    public void Advance(TimeSpan by) => now += by;
 }

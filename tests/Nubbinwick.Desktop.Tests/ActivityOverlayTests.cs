@@ -1,0 +1,37 @@
+using Nubbinwick.Desktop.Hosting;
+using Nubbinwick.Engine.Rendering;
+using Nubbinwick.Platform;
+
+namespace Nubbinwick.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class ActivityOverlayTests(WindowHost host)
+{
+    private static List<string> Texts(RuntimeSession session)
+    {
+        var list = new DrawList();
+        session.Emit(list);
+        return list.Texts.Select(t => t.Text).ToList();
+    }
+
+    [Fact]
+    public void The_activity_banner_interstitial_and_window_notes_draw_over_the_game()
+    {
+        var texts = host.OnWindow(_ =>
+        {
+            var session = new RuntimeSession(new LaunchOptions { Scene = "hello" });
+            var before = Texts(session);
+            session.Activity.hideAds(false);
+            session.Activity.loadInterstital(true);
+            session.Notifications.UseSessionBus = false;
+            session.Notifications.Show(new PendingNotification(1, "Nubbinwick", "Your lives are full.", DateTime.UtcNow));
+            session.Activity.ShareOption(" check it out");
+            return (before, after: Texts(session));
+        });
+        Assert.DoesNotContain(texts.before, t => t.Contains("sweet levels"));
+        Assert.Contains(texts.after, t => t.Contains("sweet levels"));
+        Assert.Contains("Thank you for playing!", texts.after);
+        Assert.Contains("Your lives are full.", texts.after);
+        Assert.Contains(texts.after, t => t.Contains("clipboard") || t.Contains("Sharing"));
+    }
+}
