@@ -144,6 +144,7 @@ public sealed class StreamTests : IDisposable
         s.Loop.RunUntil(() => cup.m_complete, 60 * 5);
         Assert.Equal((0, 0, "0"), (cup.m_need, cup_manager.cupCount, cup.m_text!.Text));
         Assert.False(cup.GetComponent<BoxCollider2D>()!.IsTrigger);
+        Assert.True(cup.m_full_look!.ActiveSelf);
     }
 
     [Fact]
