@@ -9,7 +9,7 @@ namespace Nubbinwick.Game;
 /// </summary>
 internal sealed class FishOffer(Behaviour offer, FishOfferOption[] options, string hudLabel)
 {
-    /// <summary>A payment was accepted and the offer has not closed since: no second payment.</summary>
+    /// <summary>A payment was accepted and the offer has not been shown again since: no second payment.</summary>
     public bool Paid { get; set; }
 
     public string Disable { get; set; } = "";

@@ -46,7 +46,8 @@ public partial class candy_add
 
     protected override void Start() => ResetStatics();
 
-    protected override void OnDisable()
+    /// <summary>Each showing of the offer takes one payment at most.</summary>
+    protected override void OnEnable()
     {
         if (offer is not null) offer.Paid = false;
     }

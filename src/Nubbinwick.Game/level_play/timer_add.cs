@@ -49,7 +49,8 @@ public partial class timer_add
         StartRoutine("anim_start");
     }
 
-    protected override void OnDisable()
+    /// <summary>Each showing of the offer takes one payment at most.</summary>
+    protected override void OnEnable()
     {
         if (offer is not null) offer.Paid = false;
     }
