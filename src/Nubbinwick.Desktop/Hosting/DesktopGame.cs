@@ -226,6 +226,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private HostInput SampleInput(KeyboardState keys, MouseState mouse)
     {
         var window = new NVector2(mouse.X, mouse.Y);
+        if (mouse.LeftButton == ButtonState.Pressed && PointerWhileHeld.TryRead(Window.Handle) is { } held)
+        {
+            // While a button is held the windowing library can stop reporting motion (some X servers deliver it
+            // to the grab only); the pointer's own position keeps a drawn line following the mouse.
+            window = held;
+        }
+
         var bounds = Window.ClientBounds;
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
         var back = Pressed(keys, Keys.Escape) || (mouse.XButton1 == ButtonState.Pressed && lastMouse.XButton1 == ButtonState.Released);

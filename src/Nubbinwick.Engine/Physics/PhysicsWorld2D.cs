@@ -45,10 +45,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     /// <summary>The world of this runtime, made on first use.</summary>
     public static PhysicsWorld2D For(GameRuntime runtime)
     {
-        var w = runtime.GetSystem<PhysicsWorld2D>();
-        if (w is not null) return w;
-        w = new PhysicsWorld2D(runtime);
-        runtime.AddSystem(w);
+        if (runtime.GetSystem<PhysicsWorld2D>() is { } existing) return existing;
+        var w = runtime.SystemFor(r => new PhysicsWorld2D(r));
         // Colliders are what the pointer presses, so they bring pointer routing with them.
         PointerRouter.For(runtime);
         return w;

@@ -24,6 +24,16 @@ public partial class cup_manager
     [AssetName("sprites")]
     public string check_false = "";
 
+    /// <summary>The look of the reason card by its reason: out of time, out of candy, a goal missed.</summary>
+    [AssetName("sprites")]
+    public string card_out_of_time = "";
+
+    [AssetName("sprites")]
+    public string card_out_of_candy = "";
+
+    [AssetName("sprites")]
+    public string card_missed_goal = "";
+
     /// <summary>A skip was paid: the pay button takes no second payment.</summary>
     private bool skip_paid;
 
@@ -130,6 +140,8 @@ public partial class cup_manager
         }
 
         var shown = Ui("level_fail/comp_panel3/Panel/" + card);
+        var look = reason switch { OutOfTime => card_out_of_time, OutOfCandies => card_out_of_candy, _ => card_missed_goal };
+        if (look.Length > 0) Labels.SetSprite(shown, look);
         Labels.Show(shown, true);
         var rows = shown?.Find("GameObject");
         if (reason is not null) Labels.Set(rows?.Find("failedt_text"), reason);

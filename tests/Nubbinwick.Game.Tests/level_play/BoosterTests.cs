@@ -60,7 +60,7 @@ public sealed class BoosterTests : IDisposable
         Assert.False(s.Shown("add_time"));
         Assert.True(s.Shown("continue_game"));
         Assert.Equal(["spend_fish_10", "spend_fish_50", "add_5s_10", "add_5s_5"], RaisedCounters());
-        Assert.Equal(("el_tile_bought", "el_fish_grey"), (s.Sprite("add_time/prompt_bg/1"), s.Sprite("add_time/prompt_bg/1/fish_img")));
+        Assert.Equal(("offer_tile_disabled", "fish_price_badge_disabled"), (s.Sprite("add_time/prompt_bg/1"), s.Sprite("add_time/prompt_bg/1/fish_img")));
         Assert.False(s.Ui("add_time/prompt_bg/1").GetComponent<UiBoxCollider>()!.Enabled);
 
         s.Loop.Run(1f);
@@ -81,7 +81,7 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(1, Settings.GetInt("fish_amount"));
         Assert.True(s.Shown("add_time"));
         Assert.False(s.Shown("continue_game"));
-        Assert.Equal("el_tile", s.Sprite("add_time/prompt_bg/1"));
+        Assert.Equal("offer_tile", s.Sprite("add_time/prompt_bg/1"));
         Assert.Empty(RaisedCounters());
         Assert.Equal((-1, 0f), (s.Source.time_min, Time.TimeScale));
     }
@@ -99,7 +99,7 @@ public sealed class BoosterTests : IDisposable
         s.Tap("add_time/prompt_bg/1");
         Assert.Equal(4, Settings.GetInt("fish_amount"));
         Assert.True(s.Shown("add_time"));
-        Assert.Equal("el_tile_bought", s.Sprite("add_time/prompt_bg/1"));
+        Assert.Equal("offer_tile_disabled", s.Sprite("add_time/prompt_bg/1"));
         // Option 2 costs 5: the 4 left are one short.
         s.Tap("add_time/prompt_bg/2");
         Assert.Equal(4, Settings.GetInt("fish_amount"));
@@ -140,10 +140,10 @@ public sealed class BoosterTests : IDisposable
         var button = $"{offerName}/{(offerName == "add_candy" ? "add_candy_prompt/" : "")}prompt_bg/{option}";
         Settings.SetInt("fish_amount", price - 1);
         offer.SendMessage("press" + option);
-        Assert.Equal(("el_tile", "el_fish"), (s.Sprite(button), s.Sprite(button + "/fish_img")));
+        Assert.Equal(("offer_tile", "fish_price_badge"), (s.Sprite(button), s.Sprite(button + "/fish_img")));
         Settings.SetInt("fish_amount", price);
         offer.SendMessage("press" + option);
-        Assert.Equal(("el_tile_pressed", "el_fish_gold"), (s.Sprite(button), s.Sprite(button + "/fish_img")));
+        Assert.Equal(("offer_tile_pressed", "fish_price_badge_pressed"), (s.Sprite(button), s.Sprite(button + "/fish_img")));
     }
 
     [Fact]

@@ -15,14 +15,14 @@ public sealed class FailTests : IDisposable
     public static TheoryData<string, string, string?, string, string> Reasons => new()
     {
         // what the level was when it was lost, the card, the reason, the first counter, its check mark
-        { "candy, time ran out, 2 caramels", "candy_Level", cup_manager.OutOfTime, "2/3", "el_cross" },
-        { "candy, time left, 3 caramels", "candy_Level", cup_manager.MissedCaramels, "3/3", "el_tick" },
-        { "candy, budget spent", "candy_Level", cup_manager.OutOfCandies, "1/3", "el_cross" },
-        { "candy, budget left", "candy_Level", cup_manager.MissedCaramels, "1/3", "el_cross" },
-        { "fruit, budget spent, 2 of 5", "fruit_Level", cup_manager.OutOfCandies, "2/5", "el_cross" },
-        { "fruit, budget left, 6 of 5", "fruit_Level", cup_manager.MissedJellies, "6/5", "el_tick" },
-        { "fruit, time ran out, 5 of 5", "fruit_Level", cup_manager.OutOfTime, "5/5", "el_tick" },
-        { "normal", "normal_Level", null, "1/3", "el_cross" },
+        { "candy, time ran out, 2 caramels", "candy_Level", cup_manager.OutOfTime, "2/3", "mark_cross" },
+        { "candy, time left, 3 caramels", "candy_Level", cup_manager.MissedCaramels, "3/3", "mark_tick" },
+        { "candy, budget spent", "candy_Level", cup_manager.OutOfCandies, "1/3", "mark_cross" },
+        { "candy, budget left", "candy_Level", cup_manager.MissedCaramels, "1/3", "mark_cross" },
+        { "fruit, budget spent, 2 of 5", "fruit_Level", cup_manager.OutOfCandies, "2/5", "mark_cross" },
+        { "fruit, budget left, 6 of 5", "fruit_Level", cup_manager.MissedJellies, "6/5", "mark_tick" },
+        { "fruit, time ran out, 5 of 5", "fruit_Level", cup_manager.OutOfTime, "5/5", "mark_tick" },
+        { "normal", "normal_Level", null, "1/3", "mark_cross" },
     };
 
     [Theory]
@@ -63,12 +63,14 @@ public sealed class FailTests : IDisposable
         s.Loop.Run(0.6f);
 
         Assert.True(s.Shown(Card + card));
+        var look = reason switch { cup_manager.OutOfTime => "reason_out_of_time", cup_manager.OutOfCandies => "reason_out_of_candy", _ => "reason_few_caramels" };
+        Assert.Equal(look, s.Sprite(Card + card));
         Assert.False(s.Shown(Card + "char_anim_1") || s.Shown(Card + "char_anim_2"));
         var rows = Card + card + "/GameObject/";
         bool fruit = card == "fruit_Level";
         Assert.Equal(counter, s.Text(rows + (fruit ? "fruit_collect_text" : "caramel_collect_text")));
         Assert.Equal(check, s.Sprite(rows + (fruit ? "fruit_check" : "caramel_check")));
-        Assert.Equal(("0/1", "el_cross"), (s.Text(rows + "cupcount_text"), s.Sprite(rows + "bucket_check")));
+        Assert.Equal(("0/1", "mark_cross"), (s.Text(rows + "cupcount_text"), s.Sprite(rows + "bucket_check")));
         if (reason is null) Assert.Null(s.Ui(Card + card + "/GameObject").Find("failedt_text"));
         else Assert.Equal(reason, s.Text(rows + "failedt_text"));
         foreach (var other in new[] { "fruit_Level", "candy_Level", "normal_Level" }.Where(c => c != card))
@@ -84,7 +86,7 @@ public sealed class FailTests : IDisposable
         s.LoseNow();
         s.Controller.help_btn();
         s.Loop.Run(0.6f);
-        Assert.Equal(("1/1", "el_tick"), (s.Text(Card + "normal_Level/GameObject/cupcount_text"), s.Sprite(Card + "normal_Level/GameObject/bucket_check")));
+        Assert.Equal(("1/1", "mark_tick"), (s.Text(Card + "normal_Level/GameObject/cupcount_text"), s.Sprite(Card + "normal_Level/GameObject/bucket_check")));
     }
 
     [Fact]

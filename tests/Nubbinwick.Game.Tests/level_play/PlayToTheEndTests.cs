@@ -78,7 +78,7 @@ public sealed class PlayToTheEndTests : IDisposable
         s.Loop.Run(0.6f);
         const string card = "level_fail/comp_panel3/Panel/normal_Level/GameObject/";
         Assert.Equal(cup_manager.candy_three_collect + "/3", s.Text(card + "caramel_collect_text"));
-        Assert.Equal(("1/1", "el_tick", "el_cross"), (s.Text(card + "cupcount_text"), s.Sprite(card + "bucket_check"), s.Sprite(card + "caramel_check")));
+        Assert.Equal(("1/1", "mark_tick", "mark_cross"), (s.Text(card + "cupcount_text"), s.Sprite(card + "bucket_check"), s.Sprite(card + "caramel_check")));
 
         // A loss records nothing but that the part was played.
         Assert.Empty(ArrayPrefs.GetBoolArray("LevelPartFirst"));
