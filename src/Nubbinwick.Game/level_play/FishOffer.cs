@@ -20,8 +20,6 @@ internal sealed class FishOffer(Behaviour offer, FishOfferOption[] options, stri
 
     public string FishPressed { get; set; } = "";
 
-    public int Price(int number) => options[number - 1].Price;
-
     /// <summary>Buys option 1 to 6; too little fish only clicks, and the offer stays.</summary>
     public void Buy(int number)
     {

@@ -41,9 +41,6 @@ public partial class candy_add
         FishPressed = fish_pressed,
     };
 
-    /// <summary>The price of option 1 to 6 in fish.</summary>
-    public int Price(int option) => Offer.Price(option);
-
     protected override void Start() => ResetStatics();
 
     /// <summary>Each showing of the offer takes one payment at most.</summary>

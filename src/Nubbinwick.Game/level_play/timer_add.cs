@@ -40,9 +40,6 @@ public partial class timer_add
         FishPressed = fish_pressed,
     };
 
-    /// <summary>The price of option 1 to 6 in fish.</summary>
-    public int Price(int option) => Offer.Price(option);
-
     protected override void Start()
     {
         ResetStatics();

@@ -111,6 +111,21 @@ public sealed class LeavingTests : IDisposable
     }
 
     [Fact]
+    public void Home_pressed_while_its_card_is_not_shown_charges_the_life_once_and_stays()
+    {
+        Settings.SetInt("Player_life", 6);
+        s.PressPlay();
+        s.Loop.Run(11f);
+        s.Controller.menu1();
+        s.Controller.menu3();
+        s.Controller.menu1();
+        s.Loop.Run(0.6f);
+        Assert.Equal(5, Settings.GetInt("Player_life"));
+        Assert.Empty(s.Requests);
+        Assert.Equal(0, cup_manager.play_result);
+    }
+
+    [Fact]
     public void No_win_or_loss_starts_while_a_card_closes()
     {
         OpenCard("pause", 2f);
