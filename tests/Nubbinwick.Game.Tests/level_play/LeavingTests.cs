@@ -242,7 +242,7 @@ public sealed class LeavingTests : IDisposable
         Assert.Equal(3, level_prompt.select_level_part);
         Assert.Equal("in_game", s.Requests.Single());
         s.Loop.Step(2);
-        Assert.Contains(s.Errors, e => e.Contains("'fish_levels_3/Lv10_3'", StringComparison.Ordinal));
+        Assert.NotNull(s.Runtime.Find("Lv10_3(Clone)"));
     }
 
     [Fact]

@@ -34,8 +34,8 @@ public sealed class PlayToTheEndTests : IDisposable
     {
         Settings.SetInt("Player_life", 8);
         s.Tap("start_up/play");
-        // Under the jar, just below the three bubbles, and off its end into the cup.
-        DrawThrough(new(-25, 6), new(-12, 0.2f), new(-2, -4.8f), new(8, -9.8f), new(15, -11));
+        // One ramp from under the jar, just under the three bubbles, ending above the cup.
+        DrawThrough(new(-31, 6.5f), new(21, -11.5f));
         Assert.Equal("won", RunToEnd());
         Assert.Equal(3, cup_manager.candy_three_collect);
 
@@ -68,7 +68,8 @@ public sealed class PlayToTheEndTests : IDisposable
     {
         Settings.SetInt("Player_life", 8);
         s.Tap("start_up/play");
-        DrawThrough(new(-25, 4), new(-12, -3.5f), new(0, -8.5f), new(14, -10.5f));
+        // The same ramp a little lower passes under the bubbles.
+        DrawThrough(new(-31, 3), new(21, -13));
         Assert.Equal("lost", RunToEnd());
         Assert.True(cup_manager.candy_three_collect < 3);
 
@@ -86,11 +87,12 @@ public sealed class PlayToTheEndTests : IDisposable
         Assert.Equal(0, Settings.GetInt("star_key"));
         Assert.True(ArrayPrefs.GetBoolArray("level_play_done1_key")[0]);
 
-        bool atStake = s.Controller.sec_10_comp;
+        // Lost after ten seconds of play: the replay costs the life at stake.
+        Assert.True(s.Controller.sec_10_comp);
         s.Tap("level_fail/comp_panel3/popup/replay");
         s.Loop.Run(0.6f);
         Assert.Equal(["in_game"], s.Requests);
-        Assert.Equal(atStake ? 7 : 8, Settings.GetInt("Player_life"));
+        Assert.Equal((7, false), (Settings.GetInt("Player_life"), ArrayPrefs.GetBool("Player_life_reduce")));
         Assert.True(s.Shown("start_up"));
     }
 }
