@@ -10,21 +10,7 @@ namespace Nubbinwick.Game;
 /// </summary>
 public partial class timer_add
 {
-    [AssetName("sprites")]
-    public string disable = "";
-
-    [AssetName("sprites")]
-    public string fish_disable = "";
-
-    [AssetName("sprites")]
-    public string pressed = "";
-
-    [AssetName("sprites")]
-    public string fish_pressed = "";
-
-    private FishOffer? offer;
-
-    private FishOffer Offer => offer ??= new FishOffer(this,
+    private protected override FishOfferOption[] Options() =>
     [
         new(2, () => add_5_sec = true, "00:05", ["add_5s_10", "add_5s_5"]),
         new(5, () => add_10_sec = true, "00:10", ["add_10s_20", "add_10s_5"]),
@@ -32,13 +18,9 @@ public partial class timer_add
         new(25, () => add_30_sec = true, "00:30", ["add_30s_40", "add_30s_5"]),
         new(40, () => add_45_sec = true, "00:45", ["add_45s_50", "add_45s_5"]),
         new(55, () => add_60_sec = true, "00:60", ["add_60s_75", "add_60s_5"]),
-    ], "max_time")
-    {
-        Disable = disable,
-        FishDisable = fish_disable,
-        Pressed = pressed,
-        FishPressed = fish_pressed,
-    };
+    ];
+
+    private protected override string HudLabel => "max_time";
 
     protected override void Start()
     {
@@ -46,31 +28,11 @@ public partial class timer_add
         StartRoutine("anim_start");
     }
 
-    /// <summary>Each showing of the offer takes one payment at most.</summary>
-    protected override void OnEnable()
-    {
-        if (offer is not null) offer.Paid = false;
-    }
-
     private IEnumerator anim_start()
     {
         yield return Wait.Seconds(0.2f);
         Labels.Show(FishOffer.Descendant(Transform, "prompt_bg"), true);
     }
-
-    public void add1() => Offer.Buy(1);
-    public void add2() => Offer.Buy(2);
-    public void add3() => Offer.Buy(3);
-    public void add4() => Offer.Buy(4);
-    public void add5() => Offer.Buy(5);
-    public void add6() => Offer.Buy(6);
-
-    public void press1() => Offer.Press(1);
-    public void press2() => Offer.Press(2);
-    public void press3() => Offer.Press(3);
-    public void press4() => Offer.Press(4);
-    public void press5() => Offer.Press(5);
-    public void press6() => Offer.Press(6);
 
     /// <summary>The level is lost at once; the failure sequence puts the time scale back to 1.</summary>
     public void close()
