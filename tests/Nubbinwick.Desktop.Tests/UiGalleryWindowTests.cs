@@ -28,11 +28,11 @@ public sealed class UiGalleryWindowTests : IDisposable
         host.Frames(3);
     }
 
-    /// <summary>The first size, bars above and below, and a smaller window. Larger windows wait for the atlas to
-    /// rasterise nine-sliced sprites by their border scale: a full-screen panel at 1.5 times overflows an atlas page.</summary>
+    /// <summary>The first size, a full-HD window (a full-screen nine-sliced panel at 1.5 times), bars above and below, and a smaller window.</summary>
     public static TheoryData<int, int> Sizes => new()
     {
         { 1280, 720 },
+        { 1920, 1080 },
         { 1024, 768 },
         { 853, 480 },
     };

@@ -27,6 +27,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly List<TaskCompletionSource<XColor[]>> captures = [];
     private readonly List<(TaskCompletionSource Done, long Frame)> frameWaits = [];
     private KeyboardState lastKeys;
+
+    // Keys pressed and let go between two frames never show in a polled state; the window's key events catch them.
+    private bool escapeDown;
+    private bool f11Down;
     private MouseState lastMouse;
     private (int Width, int Height) windowedSize;
     private DrawListRenderer? renderer;
@@ -54,6 +58,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        Window.KeyDown += (_, e) =>
+        {
+            // A key held down repeats its event; only the first press counts.
+            if (lastKeys.IsKeyDown(e.Key)) return;
+            if (e.Key == Keys.Escape) escapeDown = true;
+            else if (e.Key == Keys.F11) f11Down = true;
+        };
         Activated += (_, _) => Session?.FocusChanged(true);
         Deactivated += (_, _) => Session?.FocusChanged(false);
         Exiting += (_, _) => Session?.Exiting();
@@ -154,12 +165,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         var keys = Keyboard.GetState();
-        if (Pressed(keys, Keys.F11))
+        if (Pressed(keys, Keys.F11) || f11Down)
         {
             ToggleFullScreen();
         }
 
         var input = SampleInput(keys, Mouse.GetState());
+        KeyEventsTaken();
         lastKeys = keys;
         LastInput = input;
         if (Session is { } session)
@@ -226,14 +238,28 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private HostInput SampleInput(KeyboardState keys, MouseState mouse)
     {
         var window = new NVector2(mouse.X, mouse.Y);
+        if (mouse.LeftButton == ButtonState.Pressed && PointerWhileHeld.TryRead(Window.Handle) is { } held)
+        {
+            // While a button is held the windowing library can stop reporting motion (some X servers deliver it
+            // to the grab only); the pointer's own position keeps a drawn line following the mouse.
+            window = held;
+        }
+
         var bounds = Window.ClientBounds;
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
-        var back = Pressed(keys, Keys.Escape) || (mouse.XButton1 == ButtonState.Pressed && lastMouse.XButton1 == ButtonState.Released);
+        var back = Pressed(keys, Keys.Escape) || escapeDown || (mouse.XButton1 == ButtonState.Pressed && lastMouse.XButton1 == ButtonState.Released);
         lastMouse = mouse;
         return new HostInput(Letterbox.WindowToCanvas(window), mouse.LeftButton == ButtonState.Pressed, inside, back);
     }
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+
+    /// <summary>Called once the frame has taken its input: the key events of the next frame start afresh.</summary>
+    private void KeyEventsTaken()
+    {
+        escapeDown = false;
+        f11Down = false;
+    }
 
     private void OnClientSizeChanged()
     {

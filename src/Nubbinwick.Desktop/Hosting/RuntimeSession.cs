@@ -25,6 +25,10 @@ internal sealed class RuntimeSession : IHostSession
         OpenPlayerData();
         Activity = new DesktopActivity(TimeProvider.System, Notifications);
         MainPanelActivity.ctx = Activity;
+        // The activity's sign-in and leaderboards are the game services'.
+        Activity.SignedIn = () => GameServices.Current?.IsSignedIn == true;
+        Activity.SignIn = () => GameServices.Current?.SignIn();
+        Activity.ShowLeaderboards = () => GameServices.Current?.ShowLeaderboard(cup_manager.LeaderboardId);
         overlay = new ActivityOverlay(Activity, Notifications);
         if (options.Level is { } level)
         {

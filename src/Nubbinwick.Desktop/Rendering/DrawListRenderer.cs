@@ -118,7 +118,8 @@ internal sealed class DrawListRenderer : IDisposable
             return;
         }
 
-        var enlargement = MathF.Max(width / (natural.X * box.Scale), height / (natural.Y * box.Scale));
+        // A nine-sliced sprite keeps its corners at their natural size however far its middle stretches.
+        var enlargement = quad.Slice is null ? MathF.Max(width / (natural.X * box.Scale), height / (natural.Y * box.Scale)) : 1f;
         if (Atlas.Get(quad.Sprite, enlargement) is not { } region)
         {
             return;

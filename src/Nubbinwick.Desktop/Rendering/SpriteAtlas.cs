@@ -13,6 +13,9 @@ namespace Nubbinwick.Desktop.Rendering;
 internal sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
+
+    /// <summary>The largest texture the host asks of the device (the HiDef profile's limit).</summary>
+    private const int MaxPageSize = 4096;
     private const int Padding = 2;
 
     private readonly GraphicsDevice device;
@@ -58,6 +61,11 @@ internal sealed class SpriteAtlas : IDisposable
     public SpriteRegion? Get(string name, float enlargement)
     {
         var bucket = enlargement <= 1.01f ? 1 : enlargement <= 2.01f ? 2 : enlargement <= 4.01f ? 4 : 8;
+        // A copy must fit on one page: a sprite that is large already gets no sharper copy than a page holds.
+        if (catalog.NaturalSize(name) is { } natural)
+        {
+            while (bucket > 1 && MathF.Max(natural.X, natural.Y) * PixelScale * bucket > PageSize - 2 * Padding) bucket /= 2;
+        }
         if (regions.TryGetValue((name, bucket), out var region))
         {
             return region;
@@ -106,11 +114,14 @@ internal sealed class SpriteAtlas : IDisposable
             }
         }
 
-        var page = new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color);
+        // A sprite larger than a page (a full-screen backdrop on a very large window) gets a page of its own size.
+        var side = PageSize;
+        while (side < Math.Max(width, height) + 2 * Padding && side < MaxPageSize) side *= 2;
+        var page = new Texture2D(device, side, side, false, SurfaceFormat.Color);
 
         // A new texture's memory is undefined; the padding between sprites must read as transparent.
-        page.SetData(new byte[PageSize * PageSize * 4]);
-        var newPacker = new ShelfPacker(PageSize, Padding);
+        page.SetData(new byte[side * side * 4]);
+        var newPacker = new ShelfPacker(side, Padding);
         pages.Add((page, newPacker));
         newPacker.TryPlace(width, height, out var px, out var py);
         return (page, px, py);

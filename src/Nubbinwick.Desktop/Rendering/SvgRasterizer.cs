@@ -7,7 +7,8 @@ namespace Nubbinwick.Desktop.Rendering;
 internal static class SvgRasterizer
 {
     /// <summary>Largest side of one rasterised sprite, so a huge scale cannot ask for an absurd bitmap.</summary>
-    public const int MaxSide = 2048;
+    /// <summary>The largest side rasterised: the largest atlas page less its padding.</summary>
+    public const int MaxSide = 4092;
 
     /// <summary>The picture at viewBox × scale, or null (with the reason) when the file is not a drawable SVG.</summary>
     public static RasterImage? Rasterize(string path, float scale, out string? error)
@@ -31,6 +32,8 @@ internal static class SvgRasterizer
                 return null;
             }
 
+            // Past the largest side the whole picture scales down, so it keeps its proportions.
+            scale = MathF.Min(scale, MaxSide / MathF.Max(bounds.Width, bounds.Height));
             var width = Math.Clamp((int)MathF.Ceiling(bounds.Width * scale), 1, MaxSide);
             var height = Math.Clamp((int)MathF.Ceiling(bounds.Height * scale), 1, MaxSide);
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

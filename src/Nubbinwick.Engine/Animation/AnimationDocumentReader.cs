@@ -13,26 +13,9 @@ internal abstract class AnimationDocumentReader(ContentLibrary library, string r
 
     protected YamlMappingNode? ParseMapping(string file, string what)
     {
-        try
-        {
-            var stream = new YamlStream();
-            using (var reader = new StreamReader(file)) stream.Load(reader);
-            if (stream.Documents.Count == 0)
-            {
-                Report(0, "the document is empty");
-                return null;
-            }
-            if (stream.Documents[0].RootNode is YamlMappingNode map) return map;
-            Error(stream.Documents[0].RootNode, $"a {what} document is a mapping");
-        }
-        catch (YamlDotNet.Core.YamlException e)
-        {
-            Report((int)e.Start.Line, $"not valid YAML: {e.Message}");
-        }
-        catch (IOException e)
-        {
-            Report(0, $"cannot be read: {e.Message}");
-        }
+        var root = YamlFile.Load(file, Report);
+        if (root is null || root is YamlMappingNode) return root as YamlMappingNode;
+        Error(root, $"a {what} document is a mapping");
         return null;
     }
 

@@ -13,13 +13,7 @@ internal sealed class AnimationSystem : IRuntimeSystem
 
     private AnimationSystem(GameRuntime runtime) => this.runtime = runtime;
 
-    public static AnimationSystem For(GameRuntime runtime)
-    {
-        if (runtime.GetSystem<AnimationSystem>() is { } existing) return existing;
-        var system = new AnimationSystem(runtime);
-        runtime.AddSystem(system);
-        return system;
-    }
+    public static AnimationSystem For(GameRuntime runtime) => runtime.SystemFor(r => new AnimationSystem(r));
 
     /// <summary>Components that join during the phase (made by an animation event) start moving the next frame.</summary>
     public void Join<T>(T component) where T : Component, IAnimatedComponent => joining.Add(component);

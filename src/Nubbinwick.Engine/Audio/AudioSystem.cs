@@ -12,15 +12,5 @@ public sealed class AudioSystem : IRuntimeSystem
 
     internal ContentLibrary Content { get; }
 
-    public static AudioSystem For(GameRuntime runtime)
-    {
-        if (runtime.GetSystem<AudioSystem>() is { } existing)
-        {
-            return existing;
-        }
-
-        var system = new AudioSystem(runtime);
-        runtime.AddSystem(system);
-        return system;
-    }
+    public static AudioSystem For(GameRuntime runtime) => runtime.SystemFor(r => new AudioSystem(r));
 }

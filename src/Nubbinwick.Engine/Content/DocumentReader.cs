@@ -55,29 +55,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
         return obj;
     }
 
-    private YamlNode? Parse(string file)
-    {
-        try
-        {
-            var stream = new YamlStream();
-            using (var reader = new StreamReader(file)) stream.Load(reader);
-            if (stream.Documents.Count == 0)
-            {
-                Report(0, "the document is empty");
-                return null;
-            }
-            return stream.Documents[0].RootNode;
-        }
-        catch (YamlDotNet.Core.YamlException e)
-        {
-            Report((int)e.Start.Line, $"not valid YAML: {e.Message}");
-        }
-        catch (IOException e)
-        {
-            Report(0, $"cannot be read: {e.Message}");
-        }
-        return null;
-    }
+    private YamlNode? Parse(string file) => YamlFile.Load(file, Report);
 
     private GameObject BuildObject(YamlMappingNode node, Transform? parent)
     {

@@ -75,6 +75,15 @@ public sealed class GameRuntime
 
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
+    /// <summary>The runtime's system of this type, made and added by <paramref name="create"/> on first use.</summary>
+    public T SystemFor<T>(Func<GameRuntime, T> create) where T : class, IRuntimeSystem
+    {
+        if (GetSystem<T>() is { } existing) return existing;
+        var made = create(this);
+        AddSystem(made);
+        return made;
+    }
+
     public T? GetSystem<T>() where T : class, IRuntimeSystem
     {
         foreach (var s in systems)

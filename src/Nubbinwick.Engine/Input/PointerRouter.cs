@@ -26,16 +26,7 @@ public sealed class PointerRouter : IRuntimeSystem
     }
 
     /// <summary>The router of this runtime, made on first use.</summary>
-    public static PointerRouter For(GameRuntime runtime)
-    {
-        var r = runtime.GetSystem<PointerRouter>();
-        if (r is null)
-        {
-            r = new PointerRouter(runtime);
-            runtime.AddSystem(r);
-        }
-        return r;
-    }
+    public static PointerRouter For(GameRuntime runtime) => runtime.SystemFor(r => new PointerRouter(r));
 
     /// <summary>The object that got the press being held, if any.</summary>
     public GameObject? Pressed => pressed is { } p && p ? p : null;

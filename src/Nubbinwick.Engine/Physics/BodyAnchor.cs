@@ -36,6 +36,7 @@ internal sealed class BodyAnchor(PhysicsWorld2D world, GameObject obj)
     public nkast.Aether.Physics2D.Collision.AABB GridBox;
     public bool InGrid;
     public int GridStamp;
+    public float Thickness;
 
     // Which contact callbacks the object's behaviours override, and the component list it was read from.
     private ContactCallbacks listeners;

@@ -5,16 +5,7 @@ internal sealed class Colliders3D : IRuntimeSystem
 {
     private readonly List<Collider> colliders = new();
 
-    public static Colliders3D For(GameRuntime runtime)
-    {
-        var c = runtime.GetSystem<Colliders3D>();
-        if (c is null)
-        {
-            c = new Colliders3D();
-            runtime.AddSystem(c);
-        }
-        return c;
-    }
+    public static Colliders3D For(GameRuntime runtime) => runtime.SystemFor(r => new Colliders3D());
 
     public static Colliders3D? Find(GameRuntime runtime) => runtime.GetSystem<Colliders3D>();
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using ASettings = nkast.Aether.Physics2D.Settings;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -20,30 +19,15 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 {
     private static readonly AVector2 PointSlack = new(ASettings.Epsilon, ASettings.Epsilon);
 
-    /// <summary>
-    /// Travel in one step below which a body cannot cross a drawn line (0.3 wide) against a candy (at least 0.5
-    /// across) without the two first overlapping by less than half their joint thickness, so the overlap pushes it
-    /// back out on its own side. Only faster bodies need the library's sweep.
-    /// </summary>
-    private const float SweepTravel = 0.2f;
-
     private readonly GameRuntime runtime;
     private readonly World world;
     private readonly List<BodyAnchor> anchors = new();
     private readonly List<BodyAnchor> dirty = new();
     private readonly Dictionary<Transform, ParentPose> parentPoses = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<long, ContactPair> pairs = new();
-    private readonly Stack<ContactPair> pairPool = new();
-    private readonly List<ContactEvent> events = new();
-    private readonly List<ContactPair> stays = new();
     private readonly List<Shape> shapeScratch = new();
-    private readonly List<(Body Body, float Travel)> fastBodies = new();
-    private readonly List<Body> sweptStatics = new();
-    private readonly List<BodyAnchor> nearby = new();
-    private readonly StaticGrid statics = new();
+    private readonly ContactLedger contacts = new();
+    private readonly SweepGate sweeps = new();
     private Vector2 gravity = new(0f, -9.81f);
-    private bool stepping;
-    private int stepIndex;
     private int epoch;
     private long refreshedFrame = -1;
     private int nextColliderId;
@@ -52,8 +36,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     {
         this.runtime = runtime;
         world = new World(gravity.ToAether());
-        world.ContactManager.BeginContact = OnBeginContact;
-        world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.BeginContact = contacts.OnBegin;
+        world.ContactManager.EndContact = contacts.OnEnd;
         Collisions = CollisionMatrix.Read(runtime.Content);
         Collisions.Changed += Refilter;
     }
@@ -61,10 +45,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     /// <summary>The world of this runtime, made on first use.</summary>
     public static PhysicsWorld2D For(GameRuntime runtime)
     {
-        var w = runtime.GetSystem<PhysicsWorld2D>();
-        if (w is not null) return w;
-        w = new PhysicsWorld2D(runtime);
-        runtime.AddSystem(w);
+        if (runtime.GetSystem<PhysicsWorld2D>() is { } existing) return existing;
+        var w = runtime.SystemFor(r => new PhysicsWorld2D(r));
         // Colliders are what the pointer presses, so they bring pointer routing with them.
         PointerRouter.For(runtime);
         return w;
@@ -91,32 +73,34 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     public int ObjectCount => anchors.Count;
 
     /// <summary>Pairs of colliders touching now.</summary>
-    public int TouchingPairs => pairs.Count;
+    public int TouchingPairs => contacts.TouchingPairs;
 
     /// <summary>Sweep every body against every static collider, as the library does by itself (for measuring).</summary>
-    internal bool SweepAll { get; set; }
+    internal bool SweepAll
+    {
+        get => sweeps.SweepAll;
+        set => sweeps.SweepAll = value;
+    }
 
     // ---------------------------------------------------------------- the step
 
     void IRuntimeSystem.FixedStep(float dt)
     {
         Prepare(dt);
-        MarkSweptStatics();
-        stepping = true;
-        stepIndex++;
+        sweeps.Open(anchors);
+        contacts.BeginStep();
         try
         {
             world.Step(dt);
         }
         finally
         {
-            stepping = false;
-            foreach (var b in sweptStatics) b.IgnoreCCD = true;
-            sweptStatics.Clear();
+            contacts.EndStep();
+            sweeps.Close();
         }
         WriteBack();
-        CollectStays();
-        Deliver();
+        contacts.CollectStays();
+        contacts.Deliver();
     }
 
     void IRuntimeSystem.SceneLoaded(string sceneName)
@@ -131,7 +115,6 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         ProcessDirty();
         SyncAll();
         refreshedFrame = runtime.Clock.FrameCount;
-        fastBodies.Clear();
         float pull = gravity.Length();
         var g = gravity.ToAether();
         for (int i = 0; i < anchors.Count; i++)
@@ -168,75 +151,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
                 b.ApplyForce(ref f, ref c);
             }
             a.WasAwake = b.Awake;
-            float travel = (b.LinearVelocity.Length() + (pull * Math.Abs(s) + push) * dt) * dt;
-            if (b.Awake && travel > SweepTravel) fastBodies.Add((b, travel));
+            if (b.Awake) sweeps.Consider(b, (b.LinearVelocity.Length() + (pull * Math.Abs(s) + push) * dt) * dt);
         }
-    }
-
-    /// <summary>
-    /// Static colliders are left out of the library's sweep (each swept contact costs a time-of-impact search, the
-    /// larger part of a step with a level full of candy) except near a body fast enough to cross one. "Near" is
-    /// twice the body's travel around it, so a slow body that the fast one strikes, and that may leave at up to
-    /// the same speed, is swept against what it can reach too.
-    /// </summary>
-    private void MarkSweptStatics()
-    {
-        if (SweepAll)
-        {
-            foreach (var a in anchors)
-                if (a.Body is { BodyType: BodyType.Static } s && s.IgnoreCCD) MarkSwept(s);
-            fastBodies.Clear();
-            return;
-        }
-        foreach (var (b, travel) in fastBodies)
-        {
-            // The proxies' boxes are the library's fattened, possibly stale ones; the shapes say where the body is.
-            b.GetTransform(out var xf);
-            var box = new AABB(b.WorldCenter, 0f, 0f);
-            foreach (var f in b.FixtureList)
-            {
-                f.Shape.ComputeAABB(out var fb, ref xf, 0);
-                box.Combine(ref fb);
-            }
-            var grow = new AVector2(2f * travel, 2f * travel);
-            box.LowerBound -= grow;
-            box.UpperBound += grow;
-            nearby.Clear();
-            statics.Query(box, nearby);
-            foreach (var a in nearby)
-                if (a.Body is { } s) MarkSwept(s);
-        }
-        fastBodies.Clear();
-    }
-
-    private void MarkSwept(Body body)
-    {
-        if (body.BodyType == BodyType.Static && body.IgnoreCCD)
-        {
-            body.IgnoreCCD = false;
-            sweptStatics.Add(body);
-        }
-    }
-
-    /// <summary>Keeps the grid of static colliders in step with a body that was built, moved or changed type.</summary>
-    private void Place(BodyAnchor a)
-    {
-        if (a.Body is not { BodyType: BodyType.Static } b || b.FixtureList.Count == 0)
-        {
-            statics.Remove(a);
-            return;
-        }
-        b.GetTransform(out var xf);
-        AABB box = default;
-        bool any = false;
-        foreach (var f in b.FixtureList)
-        {
-            f.Shape.ComputeAABB(out var fb, ref xf, 0);
-            if (any) box.Combine(ref fb);
-            else box = fb;
-            any = true;
-        }
-        statics.Insert(a, box);
     }
 
     /// <summary>Brings the library up to date for a query made between steps (at most one transform pass a frame).</summary>
@@ -297,7 +213,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         if (a.IsEmpty) Drop(a);
         else
         {
-            Place(a);
+            sweeps.Place(a);
             MarkDirty(a);
         }
     }
@@ -355,7 +271,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 
     private void Drop(BodyAnchor a)
     {
-        statics.Remove(a);
+        sweeps.Remove(a);
         if (a.Body is { } b)
         {
             a.Body = null;
@@ -405,7 +321,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         foreach (var c in a.Colliders)
             if (c.shapeDirty) BuildFixtures(a, c);
         ApplyBodySettings(a, fresh);
-        Place(a);
+        sweeps.Place(a);
     }
 
     private void ApplyBodySettings(BodyAnchor a, bool fresh)
@@ -588,7 +504,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
                 ApplyBodySettings(a, fresh: false);
             }
         }
-        if (!force && b.BodyType == BodyType.Static) Place(a);
+        if (!force && b.BodyType == BodyType.Static) sweeps.Place(a);
     }
 
     private ParentPose PoseOf(Transform parent)
@@ -599,200 +515,6 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
             parentPoses.Add(parent, pp);
         }
         return pp;
-    }
-
-    // ---------------------------------------------------------------- contacts
-
-    private static long Key(Collider2D a, Collider2D b) =>
-        a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
-
-    private bool OnBeginContact(AContact contact)
-    {
-        if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb) return true;
-        long key = Key(ca, cb);
-        if (!pairs.TryGetValue(key, out var p))
-        {
-            p = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
-            p.A = ca;
-            p.B = cb;
-            p.Trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-            p.Touching = 0;
-            p.Contact = null;
-            pairs.Add(key, p);
-        }
-        p.Touching++;
-        p.Contact ??= contact;
-        if (p.Touching > 1) return true;
-        p.EnteredStep = stepIndex;
-        var wanted = p.Trigger ? ContactCallbacks.TriggerEnter : ContactCallbacks.CollisionEnter;
-        if (Hears(p, wanted)) events.Add(Describe(true, p, contact));
-        return true;
-    }
-
-    private void OnEndContact(AContact contact)
-    {
-        if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb) return;
-        long key = Key(ca, cb);
-        if (!pairs.TryGetValue(key, out var p)) return;
-        p.Touching--;
-        if (ReferenceEquals(p.Contact, contact)) p.Contact = null;
-        if (p.Touching > 0) return;
-        pairs.Remove(key);
-        // Only a separation inside the step is an exit; a pair ended by removing a collider or body is not.
-        if (stepping)
-        {
-            var wanted = p.Trigger ? ContactCallbacks.TriggerExit : ContactCallbacks.CollisionExit;
-            if (Hears(p, wanted)) events.Add(Describe(false, p, contact));
-        }
-        p.A = null!;
-        p.B = null!;
-        p.Contact = null;
-        pairPool.Push(p);
-    }
-
-    private static bool Hears(ContactPair p, ContactCallbacks wanted) =>
-        (((p.A.anchor?.Listeners ?? 0) | (p.B.anchor?.Listeners ?? 0)) & wanted) != 0;
-
-    private static ContactEvent Describe(bool enter, ContactPair p, AContact contact)
-    {
-        bool flip = !ReferenceEquals(contact.FixtureA.Tag, p.A);
-        var bodyA = (flip ? contact.FixtureB : contact.FixtureA).Body;
-        var bodyB = (flip ? contact.FixtureA : contact.FixtureB).Body;
-        int count = 0;
-        AVector2 p0 = default, p1 = default, normal = default;
-        if (enter && !p.Trigger && contact.Manifold.PointCount > 0)
-        {
-            contact.GetWorldManifold(out normal, out var points);
-            count = contact.Manifold.PointCount;
-            p0 = points[0];
-            p1 = count > 1 ? points[1] : p0;
-            if (flip) normal = -normal;
-        }
-        var at = count > 0 ? p0 : bodyA.WorldCenter;
-        var relative = bodyB.GetLinearVelocityFromWorldPoint(at) - bodyA.GetLinearVelocityFromWorldPoint(at);
-        return new ContactEvent(enter, p.Trigger, p.A, p.B, count, p0.ToNumerics(), p1.ToNumerics(), normal.ToNumerics(), relative.ToNumerics());
-    }
-
-    private void CollectStays()
-    {
-        foreach (var p in pairs.Values)
-        {
-            if (p.Trigger || p.EnteredStep == stepIndex) continue;
-            if (p.A.anchor?.Body is not { } ba || p.B.anchor?.Body is not { } bb) continue;
-            bool active = (ba.Awake && ba.BodyType != BodyType.Static) || (bb.Awake && bb.BodyType != BodyType.Static);
-            if (active && Hears(p, ContactCallbacks.CollisionStay)) stays.Add(p);
-        }
-    }
-
-    private void Deliver()
-    {
-        try
-        {
-            for (int i = 0; i < events.Count; i++)
-            {
-                var e = events[i];
-                if (e.Trigger)
-                {
-                    var kind = e.Enter ? ContactCallbacks.TriggerEnter : ContactCallbacks.TriggerExit;
-                    Send(e.A, e.B, kind, null);
-                    Send(e.B, e.A, kind, null);
-                    continue;
-                }
-                var points = new ContactPoint2D[e.PointCount];
-                var forB = new ContactPoint2D[e.PointCount];
-                for (int k = 0; k < e.PointCount; k++)
-                {
-                    var at = k == 0 ? e.Point0 : e.Point1;
-                    points[k] = new ContactPoint2D(at, -e.Normal);
-                    forB[k] = new ContactPoint2D(at, e.Normal);
-                }
-                var what = e.Enter ? ContactCallbacks.CollisionEnter : ContactCallbacks.CollisionExit;
-                Send(e.A, e.B, what, new Collision2D(e.A, e.B, points, e.RelativeVelocity));
-                Send(e.B, e.A, what, new Collision2D(e.B, e.A, forB, -e.RelativeVelocity));
-            }
-            foreach (var p in stays)
-            {
-                if (p.Touching <= 0 || p.A is null) continue;
-                var (pa, pb, relative) = StayContacts(p);
-                Send(p.A, p.B, ContactCallbacks.CollisionStay, new Collision2D(p.A, p.B, pa, relative));
-                Send(p.B, p.A, ContactCallbacks.CollisionStay, new Collision2D(p.B, p.A, pb, -relative));
-            }
-        }
-        finally
-        {
-            events.Clear();
-            stays.Clear();
-        }
-    }
-
-    private (ContactPoint2D[] ForA, ContactPoint2D[] ForB, Vector2 Relative) StayContacts(ContactPair p)
-    {
-        var contact = p.Contact ?? FindContact(p);
-        if (contact is null || p.A.anchor?.Body is not { } ba || p.B.anchor?.Body is not { } bb) return ([], [], Vector2.Zero);
-        bool flip = !ReferenceEquals(contact.FixtureA.Tag, p.A);
-        int count = contact.Manifold.PointCount;
-        var forA = new ContactPoint2D[count];
-        var forB = new ContactPoint2D[count];
-        AVector2 at = ba.WorldCenter;
-        if (count > 0)
-        {
-            contact.GetWorldManifold(out var normal, out var points);
-            if (flip) normal = -normal;
-            for (int k = 0; k < count; k++)
-            {
-                forA[k] = new ContactPoint2D(points[k].ToNumerics(), -normal.ToNumerics());
-                forB[k] = new ContactPoint2D(points[k].ToNumerics(), normal.ToNumerics());
-            }
-            at = points[0];
-        }
-        var relative = bb.GetLinearVelocityFromWorldPoint(at) - ba.GetLinearVelocityFromWorldPoint(at);
-        return (forA, forB, relative.ToNumerics());
-    }
-
-    private static AContact? FindContact(ContactPair p)
-    {
-        if (p.A.anchor?.Body is not { } body) return null;
-        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
-        {
-            var c = edge.Contact;
-            if (!c.IsTouching) continue;
-            var ta = c.FixtureA.Tag;
-            var tb = c.FixtureB.Tag;
-            if ((ReferenceEquals(ta, p.A) && ReferenceEquals(tb, p.B)) || (ReferenceEquals(ta, p.B) && ReferenceEquals(tb, p.A)))
-            {
-                p.Contact = c;
-                return c;
-            }
-        }
-        return null;
-    }
-
-    private static void Send(Collider2D own, Collider2D other, ContactCallbacks kind, Collision2D? collision)
-    {
-        var obj = own.GameObject;
-        if (!own.IsAlive || !obj.ActiveInHierarchy) return;
-        var list = obj.Components;
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
-        {
-            if (list[i] is not Behaviour b || !b.IsAlive || !b.Enabled) continue;
-            if ((ContactCallbackMasks.For(b.GetType()) & kind) == 0) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case ContactCallbacks.CollisionEnter: b.CallOnCollisionEnter2D(collision!); break;
-                    case ContactCallbacks.CollisionStay: b.CallOnCollisionStay2D(collision!); break;
-                    case ContactCallbacks.CollisionExit: b.CallOnCollisionExit2D(collision!); break;
-                    case ContactCallbacks.TriggerEnter: b.CallOnTriggerEnter2D(other); break;
-                    case ContactCallbacks.TriggerExit: b.CallOnTriggerExit2D(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{kind} of '{b.GetType().Name}' on '{obj.Name}'");
-            }
-        }
     }
 
     // ---------------------------------------------------------------- queries

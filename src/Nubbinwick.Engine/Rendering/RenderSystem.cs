@@ -17,17 +17,7 @@ public sealed class RenderSystem : IRuntimeSystem
     public SpriteCatalog Sprites { get; }
 
     /// <summary>The runtime's render system, added the first time it is asked for.</summary>
-    public static RenderSystem For(GameRuntime runtime)
-    {
-        if (runtime.GetSystem<RenderSystem>() is { } existing)
-        {
-            return existing;
-        }
-
-        var system = new RenderSystem(runtime);
-        runtime.AddSystem(system);
-        return system;
-    }
+    public static RenderSystem For(GameRuntime runtime) => runtime.SystemFor(r => new RenderSystem(r));
 
     /// <summary>Fills <paramref name="list"/> with what the scene shows now, seen through the main camera.</summary>
     public void Collect(DrawList list)

@@ -24,6 +24,9 @@ public sealed class SpriteRenderer : Component, IDrawSource, IAlphaTarget, ISpri
     /// <summary>Size in world units before the object's scale; (0, 0) means the sprite's natural size.</summary>
     public Vector2 Size;
 
+    /// <summary>A nine-slice border in the sprite's own pixels, the same on all four sides; 0 stretches the sprite whole.</summary>
+    public float Border;
+
     float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f)); }
 
     string ISpriteTarget.SpriteName { get => Sprite; set => Sprite = value ?? ""; }
@@ -59,6 +62,11 @@ public sealed class SpriteRenderer : Component, IDrawSource, IAlphaTarget, ISpri
         quad.RotationDegrees = Transform.Rotation;
         quad.Color = Color;
         quad.Order = SortingOrder;
+        if (Border > 0)
+        {
+            quad.Slice = new NineSlice(Border, Border, Border, Border);
+        }
+
         list.Add(quad);
     }
 }

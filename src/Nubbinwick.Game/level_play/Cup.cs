@@ -18,6 +18,9 @@ public class Cup : Behaviour
     public Color m_color = Color.White;
     public bool m_complete;
 
+    /// <summary>What a full cup shows (its lid); scene data, may be left out.</summary>
+    public GameObject? m_full_look;
+
     protected override void Start()
     {
         cup_manager.cupCount += 1;
@@ -44,6 +47,7 @@ public class Cup : Behaviour
             cup_manager.cupCount -= 1;
             SoundHandler.isbucket_full = true;
             character_ingame.start_jump_fill = true;
+            Labels.Show(m_full_look, true);
         }
         ShowNeed();
         other.IsTrigger = true;

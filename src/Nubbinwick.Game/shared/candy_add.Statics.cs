@@ -1,7 +1,7 @@
 namespace Nubbinwick.Game;
 
 // The statics of candy_add that other components raise, poll and read across scenes.
-public partial class candy_add : Nubbinwick.Engine.Behaviour
+public partial class candy_add : fish_offer_prompt
 {
     public static bool add_10_candy = false;
     public static bool add_25_candy = false;

@@ -1,7 +1,7 @@
 namespace Nubbinwick.Game;
 
 // The statics of timer_add that other components raise, poll and read across scenes.
-public partial class timer_add : Nubbinwick.Engine.Behaviour
+public partial class timer_add : fish_offer_prompt
 {
     public static bool add_5_sec = false;
     public static bool add_10_sec = false;

@@ -21,14 +21,7 @@ public sealed class ActivityCallbacks : IRuntimeSystem
     private ActivityCallbacks(GameRuntime runtime) => this.runtime = runtime;
 
     /// <summary>The runtime's callback queue, added to the frame loop on first use.</summary>
-    public static ActivityCallbacks For(GameRuntime runtime)
-    {
-        var existing = runtime.GetSystem<ActivityCallbacks>();
-        if (existing is not null) return existing;
-        var created = new ActivityCallbacks(runtime);
-        runtime.AddSystem(created);
-        return created;
-    }
+    public static ActivityCallbacks For(GameRuntime runtime) => runtime.SystemFor(r => new ActivityCallbacks(r));
 
     public int Pending => queue.Count;
 

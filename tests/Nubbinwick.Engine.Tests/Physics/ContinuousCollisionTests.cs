@@ -93,6 +93,30 @@ public class ContinuousCollisionTests
         _ => -20f + Math.Abs(x) * 0.4f,
     };
 
+    public static IEnumerable<object[]> Walls() =>
+        from thickness in new[] { 0.05f, 0.3f, 1f, 3f }
+        from speed in new[] { 8f, 15f, 30f, 69f, 95f }
+        select new object[] { thickness, speed };
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void A_candy_fired_at_a_wall_of_any_thickness_never_passes(float thickness, float speed)
+    {
+        using var w = new TestWorld();
+        w.Scene("s", "objects:\n" + $"  - name: wall\n    components:\n      - BoxCollider2D: {{ Size: [{Scenes.F(thickness)}, 12] }}\n"
+            + Candy("octagon", new Vector2(-4f, 0), gravityScale: 0));
+        w.Load("s");
+        var candy = w.Get("candy");
+        candy.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(speed, 0);
+        float furthest = float.MinValue;
+        for (int i = 0; i < 50; i++)
+        {
+            w.Runtime.Step(Step);
+            furthest = Math.Max(furthest, candy.Transform.Position.X);
+        }
+        Assert.True(furthest < -thickness / 2, $"the candy reached x = {furthest} against a wall from {-thickness / 2}");
+    }
+
     [Theory]
     [InlineData(30f)]
     [InlineData(69f)]

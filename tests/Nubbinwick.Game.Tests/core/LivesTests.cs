@@ -188,6 +188,22 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
+    public void A_refill_fills_the_lives_at_once_and_removes_the_notification()
+    {
+        var lives = Start();
+        SpendLife(lives);
+        SpendLife(lives);
+        Seconds(1);
+        Assert.Equal(8, Settings.GetInt("Player_life"));
+        lives.stop_ienum_time();
+        lives.stop_notification();
+        Assert.Equal((10, 0, "0"), (Settings.GetInt("Player_life"), lives.get_previous_time, activity.getCallBackOfNotification(1)));
+        Assert.True(Shown("Level_prompt/Life_panel/bg_life/full"));
+        Seconds(3);
+        Assert.Equal(10, Settings.GetInt("Player_life"));
+    }
+
+    [Fact]
     public void Calling_the_timer_twice_leaves_one_countdown()
     {
         var lives = Start();

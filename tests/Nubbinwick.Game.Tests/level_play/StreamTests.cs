@@ -120,6 +120,8 @@ public sealed class StreamTests : IDisposable
         LimitedCandyLevel(2);
         s.PressPlay();
         s.Loop.RunUntil(() => Ui("add_candy").ActiveSelf, 60 * 5);
+        // The offer clears its flags when it first shows; a purchase always comes after that.
+        s.Loop.Step();
         candy_add.add_10_candy = true;
         s.Loop.Step();
         Assert.Equal((10, 10, true, true), (s.Source.limited_candy, edit_particle_generator.candy_remaining, cup_manager.stop_sugar, cup_manager.stop_line));
@@ -144,6 +146,7 @@ public sealed class StreamTests : IDisposable
         s.Loop.RunUntil(() => cup.m_complete, 60 * 5);
         Assert.Equal((0, 0, "0"), (cup.m_need, cup_manager.cupCount, cup.m_text!.Text));
         Assert.False(cup.GetComponent<BoxCollider2D>()!.IsTrigger);
+        Assert.True(cup.m_full_look!.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,117 @@
+using Nubbinwick.Engine;
+
+namespace Nubbinwick.Game.Tests;
+
+/// <summary>
+/// Every level document, loaded as the level loader loads it, holds what the level scene finds by name and
+/// what its rules need: one candy source, cups it can fill, three caramels where they are scored, and an edge
+/// that takes the candy leaving play.
+/// </summary>
+public sealed class LevelDocumentTests
+{
+    private const string Resources = "resources";
+
+    /// <summary>The level controller starts these hands of a tutorial level with the play button.</summary>
+    private static readonly Dictionary<string, string[]> TutorialHands = new()
+    {
+        ["fish_levels/Lv1"] = ["hand"],
+        ["fish_levels/Lv3"] = ["hand_ANIM2", "hand_ANIM3"],
+        ["fish_levels/Lv5"] = ["hand_ANIM2"],
+    };
+
+    public static TheoryData<string> Levels() => [.. LevelPaths()];
+
+    public static IEnumerable<string> LevelPaths()
+    {
+        var root = Path.Combine(ContentLibrary.DefaultRoot(), Resources);
+        return Directory.EnumerateDirectories(root, "fish_levels*")
+            .SelectMany(d => Directory.EnumerateFiles(d, "*.yaml"))
+            .Select(f => Path.GetRelativePath(root, f)[..^".yaml".Length].Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_document_holds_what_the_level_scene_needs(string path)
+    {
+        using var store = new StoreFixture();
+        var errors = new List<ContentError>();
+        var level = store.Runtime.Content.LoadResource(path, errors);
+        Assert.True(level is not null && errors.Count == 0, $"{path}: {string.Join("; ", errors)}");
+
+        var name = path[(path.LastIndexOf('/') + 1)..];
+        Assert.Equal(name, level!.Name);
+        Assert.Equal(System.Numerics.Vector3.Zero, level.Transform.Position);
+
+        var sources = level.GetComponentsInChildren<edit_particle_generator>(includeInactive: true);
+        var source = Assert.Single(sources);
+        Assert.Equal("ParticleSource", source.GameObject.Name);
+        Assert.Equal("waterbowl", source.Transform.Parent?.GameObject.Name);
+        Assert.Same(level.Transform, source.Transform.Parent!.Parent);
+
+        var cups = level.GetComponentsInChildren<Cup>(includeInactive: true);
+        Assert.NotEmpty(cups);
+        var candy = store.Runtime.Content.LoadResource(ParticleResource(path))!.GetComponent<edit_dynamic_particle>()!;
+        foreach (var cup in cups) Assert.True(cup.m_color == candy.m_color, $"{path}: cup '{cup.GameObject.Name}' takes {cup.m_color}, the level pours {candy.m_color}");
+
+        bool scored = !source.fruit_level && !source.gravity_level && !source.treaser_level && !source.daily_bonus_level;
+        if (scored) Assert.Equal(3, level.GetComponentsInChildren<star_collect>(includeInactive: true).Length);
+
+        Assert.Contains(Descendants(level.Transform), t => t.GameObject.CompareTag("boundry"));
+    }
+
+    private static IEnumerable<Transform> Descendants(Transform t) => t.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_is_played_below_the_head_up_display_and_inside_the_view(string path)
+    {
+        using var store = new StoreFixture();
+        var level = store.Runtime.Content.LoadResource(path)!;
+
+        foreach (var c in level.GetComponentsInChildren<Cup>(includeInactive: true).Cast<Component>()
+                     .Concat(level.GetComponentsInChildren<star_collect>(includeInactive: true))
+                     .Concat(level.GetComponentsInChildren<edit_particle_generator>(includeInactive: true)))
+        {
+            var p = c.Transform.Position;
+            Assert.True(p.Y < 16f - 1.5f && p.Y > -20f && Math.Abs(p.X) < 35.5f, $"{path}: '{c.Transform.HierarchyPath}' at ({p.X}, {p.Y})");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TutorialLevels))]
+    public void A_tutorial_level_carries_its_hands_still_until_play(string path)
+    {
+        using var store = new StoreFixture();
+        var level = store.Runtime.Content.LoadResource(path)!;
+
+        foreach (var name in TutorialHands[path])
+        {
+            var hand = level.Transform.Find(name);
+            Assert.True(hand is not null && hand.Parent == level.Transform, $"{path} has no hand '{name}' below its root");
+            var animator = hand!.GetComponent<Animator>();
+            Assert.True(animator is not null && !animator.Enabled, $"{path}/{name} needs an animator that the play button enables");
+            Assert.NotNull(hand.GetComponentInChildren<SpriteRenderer>(includeInactive: true));
+        }
+    }
+
+    public static TheoryData<string> TutorialLevels() => [.. TutorialHands.Keys];
+
+    [Fact]
+    public void Every_level_has_a_stored_solution_and_every_solution_a_level()
+    {
+        var levels = LevelPaths().Select(p => p[(p.LastIndexOf('/') + 1)..]).Where(n => n.StartsWith("Lv", StringComparison.Ordinal)).ToHashSet();
+        var solutions = LevelSolution.All().ToList();
+
+        Assert.Empty(levels.Except(solutions.Select(s => s.Name)));
+        foreach (var s in solutions) Assert.Equal(s.Name, "Lv" + load_level.LevelPart(s.Level, s.Part));
+    }
+
+    private static string ParticleResource(string path)
+    {
+        var name = path[(path.LastIndexOf('/') + 1)..];
+        if (!name.StartsWith("Lv", StringComparison.Ordinal)) return "dp";
+        var digits = new string(name[2..].TakeWhile(char.IsDigit).ToArray());
+        return int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture) <= 30 ? "dp" : "dp_blue";
+    }
+}
