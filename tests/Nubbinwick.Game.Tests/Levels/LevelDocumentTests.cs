@@ -49,12 +49,15 @@ public sealed class LevelDocumentTests
         Assert.Equal("waterbowl", source.Transform.Parent?.GameObject.Name);
         Assert.Same(level.Transform, source.Transform.Parent!.Parent);
 
+        // A treasure level is played for its fish until the time runs out; it has no cups to fill.
+        bool treasure = source.treaser_level || source.daily_bonus_level;
         var cups = level.GetComponentsInChildren<Cup>(includeInactive: true);
-        Assert.NotEmpty(cups);
+        if (!treasure) Assert.NotEmpty(cups);
         var candy = store.Runtime.Content.LoadResource(ParticleResource(path))!.GetComponent<edit_dynamic_particle>()!;
-        foreach (var cup in cups) Assert.True(cup.m_color == candy.m_color, $"{path}: cup '{cup.GameObject.Name}' takes {cup.m_color}, the level pours {candy.m_color}");
+        var colours = level.GetComponentsInChildren<Changer_black>(includeInactive: true).Select(c => c.m_color).Append(candy.m_color).ToList();
+        foreach (var cup in cups) Assert.True(colours.Contains(cup.m_color), $"{path}: cup '{cup.GameObject.Name}' takes {cup.m_color}, the level pours {candy.m_color} and changes it to none of that");
 
-        bool scored = !source.fruit_level && !source.gravity_level && !source.treaser_level && !source.daily_bonus_level;
+        bool scored = !source.fruit_level && !source.gravity_level && !treasure;
         if (scored) Assert.Equal(3, level.GetComponentsInChildren<star_collect>(includeInactive: true).Length);
 
         Assert.Contains(Descendants(level.Transform), t => t.GameObject.CompareTag("boundry"));
@@ -100,11 +103,12 @@ public sealed class LevelDocumentTests
     [Fact]
     public void Every_level_has_a_stored_solution_and_every_solution_a_level()
     {
-        var levels = LevelPaths().Select(p => p[(p.LastIndexOf('/') + 1)..]).Where(n => n.StartsWith("Lv", StringComparison.Ordinal)).ToHashSet();
+        var levels = LevelPaths().Select(p => p[(p.LastIndexOf('/') + 1)..])
+            .Where(n => n.StartsWith("Lv", StringComparison.Ordinal) || n.StartsWith("treaser", StringComparison.Ordinal)).ToHashSet();
         var solutions = LevelSolution.All().ToList();
 
         Assert.Empty(levels.Except(solutions.Select(s => s.Name)));
-        foreach (var s in solutions) Assert.Equal(s.Name, "Lv" + load_level.LevelPart(s.Level, s.Part));
+        foreach (var s in solutions) Assert.Equal(s.Name, s.Treasure ?? "Lv" + load_level.LevelPart(s.Level, s.Part));
     }
 
     private static string ParticleResource(string path)

@@ -1,10 +1,12 @@
+using System.Numerics;
 using Nubbinwick.Engine;
 
 namespace Nubbinwick.Game.Tests;
 
 /// <summary>
 /// Plays a stored solution through the real level scene: the play button, then each line pressed at its second
-/// of play and dragged one point a frame, then on until the level controller decides the play.
+/// of play and dragged one point a frame (and each press held or button tapped at its second), then on until
+/// the level controller decides the play, or a treasure level's countdown runs out.
 /// </summary>
 public static class LevelReplay
 {
@@ -13,10 +15,38 @@ public static class LevelReplay
 
     public static ReplayResult Play(LevelSolution solution)
     {
-        using var session = new LevelSession(solution.Level, solution.Part);
+        using var session = Open(solution);
+        int fruitTarget = session.Source.fruit_collect;
         int frames = Frames(session, solution).Count();
-        return new ReplayResult(session.RunToEnd(0f), session.Caramels, frames * session.Loop.Delta, [.. session.Errors]);
+        var outcome = solution.IsTreasure && TreasureOver(session) ? "treasure" : session.RunToEnd(0f);
+        return new ReplayResult(outcome, session.Caramels, frames * session.Loop.Delta, [.. session.Errors])
+        {
+            Fruit = edit_particle_generator.fruit_count,
+            FruitTarget = fruitTarget,
+            Fish = edit_particle_generator.fish_count,
+        };
     }
+
+    /// <summary>
+    /// The level as the map opens it. A treasure level runs the countdown that the home screen stores once for
+    /// good, so it is opened again (as its replay button does) once that setting is there.
+    /// </summary>
+    public static LevelSession Open(LevelSolution solution)
+    {
+        if (!solution.IsTreasure) return new LevelSession(solution.Level, solution.Part);
+        var session = LevelSession.Treasure(solution.Treasure!);
+        Settings.SetInt("treaser_mode_time", solution.TreasureSeconds);
+        cup_manager.treasue_replay = true;
+        session.Loop.LoadScene("in_game");
+        session.Loop.Step();
+        return session;
+    }
+
+    private static bool TreasureOver(LevelSession session) =>
+        session.Runtime.Find("UI Root")?.Transform.Find("level_treasure_panel")?.GameObject.ActiveSelf == true;
+
+    private static bool Over(LevelSession session, LevelSolution solution) =>
+        cup_manager.play_decided || (solution.IsTreasure && TreasureOver(session));
 
     /// <summary>Steps the play frame by frame, yielding the number of frames of play after each one.</summary>
     public static IEnumerable<int> Frames(LevelSession session, LevelSolution solution)
@@ -25,23 +55,58 @@ public static class LevelReplay
         var loop = session.Loop;
         int frame = 0;
         int limit = (int)(MaxSeconds / loop.Delta);
-        var lines = new Queue<DrawnLine>(solution.Lines.OrderBy(l => l.At));
-        while (frame < limit && !cup_manager.play_decided)
+        var actions = new Queue<(float At, Func<IEnumerable<int>> Act)>(
+            solution.Lines.Select(l => (l.At, (Func<IEnumerable<int>>)(() => Draw(loop, l.Points))))
+                .Concat(solution.Holds.Select(h => (h.At, (Func<IEnumerable<int>>)(() => Hold(session, solution, h)))))
+                .Concat(solution.Taps.Select(t => (t.At, (Func<IEnumerable<int>>)(() => Tap(session, t.Button)))))
+                .OrderBy(a => a.Item1));
+        while (frame < limit && !Over(session, solution))
         {
-            if (lines.Count > 0 && frame * loop.Delta >= lines.Peek().At)
+            if (actions.Count > 0 && frame * loop.Delta >= actions.Peek().At)
             {
-                var points = lines.Dequeue().Points;
-                loop.Press(HeadlessLoop.WorldToScreen(points[0]));
-                yield return ++frame;
-                foreach (var p in points.Skip(1))
-                {
-                    loop.DragTo(HeadlessLoop.WorldToScreen(p));
-                    yield return ++frame;
-                }
-                loop.Release();
+                foreach (var _ in actions.Dequeue().Act()) yield return ++frame;
+                continue;
             }
-            else loop.Step();
+            loop.Step();
             yield return ++frame;
         }
+    }
+
+    /// <summary>A press at the first point, one frame at each further point, the release: one frame each.</summary>
+    private static IEnumerable<int> Draw(HeadlessLoop loop, IReadOnlyList<Vector2> points)
+    {
+        loop.Press(HeadlessLoop.WorldToScreen(points[0]));
+        yield return 0;
+        foreach (var p in points.Skip(1))
+        {
+            loop.DragTo(HeadlessLoop.WorldToScreen(p));
+            yield return 0;
+        }
+        loop.Release();
+        yield return 0;
+    }
+
+    private static IEnumerable<int> Hold(LevelSession session, LevelSolution solution, HeldPress hold)
+    {
+        var loop = session.Loop;
+        loop.Press(HeadlessLoop.WorldToScreen(hold.Point));
+        yield return 0;
+        for (int i = 0, n = (int)(hold.Seconds / loop.Delta); i < n && !Over(session, solution); i++)
+        {
+            loop.Step();
+            yield return 0;
+        }
+        loop.Release();
+        yield return 0;
+    }
+
+    private static IEnumerable<int> Tap(LevelSession session, string button)
+    {
+        var target = session.Runtime.Find("UI Root")!.Transform.Find(button)!.Position;
+        // Widgets sit at UI points (origin at the screen's centre); the pointer works in screen points.
+        session.Loop.Press(new Vector2(target.X + InputState.ScreenWidth / 2f, target.Y + InputState.ScreenHeight / 2f));
+        yield return 0;
+        session.Loop.Release();
+        yield return 0;
     }
 }

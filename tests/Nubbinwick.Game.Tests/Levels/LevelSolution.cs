@@ -5,20 +5,40 @@ using YamlDotNet.RepresentationModel;
 namespace Nubbinwick.Game.Tests;
 
 /// <summary>
-/// The lines a player draws to win a level with three caramels, as stored under Levels/solutions/: per line the
-/// second of play (after the play button) at which the press comes, and the pointer's path in world points.
+/// The lines a player draws to win a level with three caramels, as stored under Levels/solutions/ (and, for the
+/// levels of the level objects, under level_objects/solutions/): per line the second of play (after the play
+/// button) at which the press comes, and the pointer's path in world points. A level that asks for more than
+/// lines also stores the presses held (`holds`: `at`, `point`, `seconds`) and the buttons tapped (`taps`: `at`,
+/// `button`); a treasure level names itself (`treasure`), the fish a good player catches more than
+/// (`fish_above`) and the countdown it is played with (`treasure_seconds`, 5 unless said).
 /// </summary>
 public sealed record LevelSolution(string Name, int Level, int Part, IReadOnlyList<DrawnLine> Lines)
 {
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Levels", "solutions");
 
+    public static string ObjectsFolder => Path.Combine(AppContext.BaseDirectory, "level_objects", "solutions");
+
+    public IReadOnlyList<HeldPress> Holds { get; init; } = [];
+
+    public IReadOnlyList<TappedButton> Taps { get; init; } = [];
+
+    public string? Treasure { get; init; }
+
+    public int FishAbove { get; init; }
+
+    public int TreasureSeconds { get; init; } = 5;
+
+    public bool IsTreasure => Treasure is not null;
+
     /// <summary>Every stored solution, by file name.</summary>
     public static IEnumerable<LevelSolution> All() =>
-        Directory.EnumerateFiles(Folder, "*.yaml").Order(StringComparer.Ordinal).Select(Load);
+        new[] { Folder, ObjectsFolder }.Where(Directory.Exists)
+            .SelectMany(f => Directory.EnumerateFiles(f, "*.yaml")).OrderBy(Path.GetFileName, StringComparer.Ordinal).Select(Load);
 
-    public static LevelSolution Named(string name) => Load(Path.Combine(Folder, name + ".yaml"));
+    public static LevelSolution Named(string name) =>
+        Load(new[] { Folder, ObjectsFolder }.Select(f => Path.Combine(f, name + ".yaml")).FirstOrDefault(File.Exists) ?? Path.Combine(Folder, name + ".yaml"));
 
-    /// <summary>The same play with every path moved by <paramref name="by"/> world units.</summary>
+    /// <summary>The same play with every path moved by <paramref name="by"/> world units; held presses and taps stay on their targets.</summary>
     public LevelSolution Shifted(Vector2 by) =>
         this with { Lines = [.. Lines.Select(l => l with { Points = [.. l.Points.Select(p => p + by)] })] };
 
@@ -27,12 +47,25 @@ public sealed record LevelSolution(string Name, int Level, int Part, IReadOnlyLi
         var stream = new YamlStream();
         using (var reader = new StreamReader(file)) stream.Load(reader);
         var root = (YamlMappingNode)stream.Documents[0].RootNode;
-        var lines = ((YamlSequenceNode)root["lines"]).Children.Cast<YamlMappingNode>()
+        var lines = Items(root, "lines")
             .Select(l => new DrawnLine(Number(l["at"]), [.. ((YamlSequenceNode)l["points"]).Children.Select(Point)]))
             .ToList();
         var name = Path.GetFileNameWithoutExtension(file);
-        return new LevelSolution(name, (int)Number(root["level"]), root.Children.TryGetValue("part", out var part) ? (int)Number(part) : 1, lines);
+        return new LevelSolution(name, Optional(root, "level", 0), Optional(root, "part", 1), lines)
+        {
+            Holds = [.. Items(root, "holds").Select(h => new HeldPress(Number(h["at"]), Point(h["point"]), Number(h["seconds"])))],
+            Taps = [.. Items(root, "taps").Select(t => new TappedButton(Number(t["at"]), ((YamlScalarNode)t["button"]).Value!))],
+            Treasure = root.Children.TryGetValue("treasure", out var treasure) ? ((YamlScalarNode)treasure).Value : null,
+            FishAbove = Optional(root, "fish_above", 0),
+            TreasureSeconds = Optional(root, "treasure_seconds", 5),
+        };
     }
+
+    private static IEnumerable<YamlMappingNode> Items(YamlMappingNode root, string key) =>
+        root.Children.TryGetValue(key, out var node) ? ((YamlSequenceNode)node).Children.Cast<YamlMappingNode>() : [];
+
+    private static int Optional(YamlMappingNode root, string key, int fallback) =>
+        root.Children.TryGetValue(key, out var node) ? (int)Number(node) : fallback;
 
     private static float Number(YamlNode node) => float.Parse(((YamlScalarNode)node).Value!, CultureInfo.InvariantCulture);
 

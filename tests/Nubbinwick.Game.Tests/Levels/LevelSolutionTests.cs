@@ -4,7 +4,8 @@ namespace Nubbinwick.Game.Tests;
 
 /// <summary>
 /// Every level is winnable as designed: its stored solution, replayed through the real level scene, wins with
-/// three caramels in the time a level is meant to last, and still wins with its lines drawn half a unit off.
+/// three caramels (a fruit level with its fruit) in the time a level is meant to last, and still wins with its
+/// lines drawn half a unit off. A treasure level's solution catches more fish than its box asks for, either way.
 /// </summary>
 public sealed class LevelSolutionTests
 {
@@ -30,10 +31,15 @@ public sealed class LevelSolutionTests
     [MemberData(nameof(Solutions))]
     public void The_stored_solution_wins_with_three_caramels_in_15_to_60_seconds(string name)
     {
-        var result = LevelReplay.Play(LevelSolution.Named(name));
+        var solution = LevelSolution.Named(name);
+        var result = LevelReplay.Play(solution);
 
-        Assert.True(result.Outcome == "won" && result.Caramels == 3, $"{name}: {result}");
-        Assert.InRange(result.Seconds, 15f, 60f);
+        if (solution.IsTreasure) AssertFish(solution, result, name);
+        else
+        {
+            Assert.True(result.Outcome == "won" && (result.FruitTarget > 0 ? result.Fruit >= result.FruitTarget : result.Caramels == 3), $"{name}: {result}");
+            Assert.InRange(result.Seconds, 15f, 60f);
+        }
         Assert.Empty(result.Errors);
     }
 
@@ -41,8 +47,13 @@ public sealed class LevelSolutionTests
     [MemberData(nameof(ShiftedSolutions))]
     public void The_solution_still_wins_with_its_lines_half_a_unit_off(string name, string way)
     {
-        var result = LevelReplay.Play(LevelSolution.Named(name).Shifted(Offsets[way]));
+        var solution = LevelSolution.Named(name);
+        var result = LevelReplay.Play(solution.Shifted(Offsets[way]));
 
-        Assert.True(result.Outcome == "won", $"{name} moved {way}: {result}");
+        if (solution.IsTreasure) AssertFish(solution, result, $"{name} moved {way}");
+        else Assert.True(result.Outcome == "won", $"{name} moved {way}: {result}");
     }
+
+    private static void AssertFish(LevelSolution solution, ReplayResult result, string what) =>
+        Assert.True(result.Outcome == "treasure" && result.Fish > solution.FishAbove, $"{what}: {result}, wanted more than {solution.FishAbove} fish");
 }

@@ -143,9 +143,9 @@ public sealed class FailTests : IDisposable
         Assert.Equal((22, 1, 22), (load_level.curr_level, level_prompt.select_level_part, Settings.GetInt("Selected_level")));
         Assert.Equal(["in_game"], s.Requests);
         Assert.True(bar_filling.ResetToBegin);
-        // The level scene loads again and asks for level 22's first part.
+        // The level scene loads again with level 22's first part.
         s.Loop.Step(2);
-        Assert.Contains(s.Errors, e => e.Contains("'fish_levels/Lv22'", StringComparison.Ordinal));
+        Assert.NotNull(s.Runtime.Find("Lv22(Clone)"));
     }
 
     [Fact]
