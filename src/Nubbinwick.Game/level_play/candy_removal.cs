@@ -8,8 +8,12 @@ namespace Nubbinwick.Game;
 /// </summary>
 public static class candy_removal
 {
-    /// <summary>The burst a pickup leaves where it was: the bubble splash, enlarged, gone after half a second.</summary>
-    public const float BurstScale = 20f;
+    /// <summary>
+    /// The burst a pickup leaves where it was: the star bubble's splash, a little larger than where a candy pops
+    /// against a bubble, gone after half a second. (Our splash is drawn at its size in world units; twenty times
+    /// that would cover the screen.)
+    /// </summary>
+    public const float BurstScale = 1.5f;
 
     public const float BurstLife = 0.5f;
 
