@@ -3,7 +3,11 @@ using Nubbinwick.Engine;
 
 namespace Nubbinwick.Game;
 
-/// <summary>The switches the two tutorial hands share: the hand's picture and its trail child.</summary>
+/// <summary>
+/// The switches the two tutorial hands share: the hand's picture and its trail. The trail is the child of the
+/// given name; a hand without one draws its trail itself (the fingertip is the hand object, the picture hangs
+/// below it), and then only its renderer is switched.
+/// </summary>
 public static class tutorial_hand
 {
     public const string TrailChild = "trail";
@@ -13,18 +17,20 @@ public static class tutorial_hand
 
     public static void Trail(Component hand, string trailName, bool on)
     {
-        if (hand.Transform.Find(trailName) is not { } trail) return;
-        trail.GameObject.SetActive(on);
-        if (trail.GetComponent<TrailRenderer>() is { } renderer)
+        var child = hand.Transform.Find(trailName);
+        child?.GameObject.SetActive(on);
+        if ((child ?? hand.Transform).GetComponent<TrailRenderer>() is { } renderer)
         {
-            if (on) renderer.Clear();
+            // Drawing again starts a new trace; the old one would join the last stroke to this one.
+            if (on && !renderer.Enabled) renderer.Clear();
             renderer.Enabled = on;
         }
     }
 
     public static void Hand(Component hand, string trailName, bool shown)
     {
-        if (hand.GetComponent<SpriteRenderer>() is { } picture) picture.Enabled = shown;
+        var picture = hand.GetComponent<SpriteRenderer>() ?? hand.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (picture is not null) picture.Enabled = shown;
         if (!shown) Trail(hand, trailName, false);
     }
 
