@@ -1,36 +1,7 @@
-using Nubbinwick.Engine;
-
 namespace Nubbinwick.Game;
 
-/// <summary>
-/// A tutorial hand that shows where to draw, with its trail; it goes for good once candy first touches the
-/// star bubble that dismisses it. Its animation calls the trail and hand switches.
-/// </summary>
+/// <summary>The first tutorial hand of a level, dismissed by the bubbles that raise <c>hand_false_touch</c>.</summary>
 public partial class hand_trail
 {
-    /// <summary>The name of the child that carries the trail.</summary>
-    public string trail_name = tutorial_hand.TrailChild;
-
-    protected override void Start() => hand_false_touch = false;
-
-    protected override void Update()
-    {
-        if (!hand_false_touch) return;
-        GameObject.SetActive(false);
-        hand_false_touch = false;
-    }
-
-    private void trail_false_level1() => tutorial_hand.Trail(this, trail_name, false);
-
-    private void trail_false_level1_on() => StartRoutine("wait_for");
-
-    private void hand_false() => tutorial_hand.Hand(this, trail_name, false);
-
-    private void hand_on()
-    {
-        tutorial_hand.Hand(this, trail_name, true);
-        StartRoutine("wait_for");
-    }
-
-    private System.Collections.IEnumerator wait_for() => tutorial_hand.TrailAfterDelay(this, trail_name);
+    private protected override bool Dismissed { get => hand_false_touch; set => hand_false_touch = value; }
 }

@@ -1,7 +1,7 @@
 namespace Nubbinwick.Game;
 
 // The statics of hand_trail that other components raise, poll and read across scenes.
-public partial class hand_trail : Nubbinwick.Engine.Behaviour
+public partial class hand_trail : hand_trail_base
 {
     public static bool hand_false_touch = false;
     public static bool hand_false_touch_1 = false;
