@@ -28,9 +28,12 @@ internal static class CallbackMasks
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
+    /// <summary>Whether the type (or a base below <paramref name="declaredOn"/>) overrides that callback.</summary>
+    internal static bool Overrides(Type type, string name, Type declaredOn, params Type[] parameters)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(Component);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
+        return m is not null && m.DeclaringType != declaredOn;
     }
+
+    private static bool Overrides(Type type, string name) => Overrides(type, name, typeof(Component));
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Nubbinwick.Engine;
 
@@ -33,9 +32,5 @@ internal static class ContactCallbackMasks
         return mask;
     }
 
-    private static bool Overrides(Type type, string name, Type argument)
-    {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [argument]);
-        return m is not null && m.DeclaringType != typeof(Behaviour);
-    }
+    private static bool Overrides(Type type, string name, Type argument) => CallbackMasks.Overrides(type, name, typeof(Behaviour), argument);
 }

@@ -172,13 +172,13 @@ public class life_calculation : Behaviour
         sec_cal = t % 60;
         if (panel is not null)
         {
-            SetShown(panel.Find("life_min"), true);
-            SetShown(panel.Find("life_sec"), true);
-            SetShown(panel.Find("colon"), true);
-            SetShown(panel.Find("full"), false);
+            Labels.Show(panel.Find("life_min"), true);
+            Labels.Show(panel.Find("life_sec"), true);
+            Labels.Show(panel.Find("colon"), true);
+            Labels.Show(panel.Find("full"), false);
         }
-        var minutes = TwoDigits(min_cal);
-        var seconds = TwoDigits(sec_cal);
+        var minutes = Labels.TwoDigits(min_cal);
+        var seconds = Labels.TwoDigits(sec_cal);
         Labels.Set(panel?.Find("life_min"), minutes);
         Labels.Set(panel?.Find("life_sec"), seconds);
         Labels.Set(prompt?.Find("blue_bg/time_panel_life/time_min"), minutes);
@@ -201,8 +201,8 @@ public class life_calculation : Behaviour
         yield return Wait.Seconds(0.3f);
         var prompt = LivesPrompt();
         if (prompt is null || !prompt.GameObject.ActiveInHierarchy) yield break;
-        SetShown(prompt.Find("blue_bg/time_panel_life"), false);
-        SetShown(prompt.Find("blue_bg/life_full_text"), true);
+        Labels.Show(prompt.Find("blue_bg/time_panel_life"), false);
+        Labels.Show(prompt.Find("blue_bg/life_full_text"), true);
         if (addLife is not null)
         {
             if (addLife.GetComponent<Animator>() is { } a) a.Enabled = false;
@@ -225,15 +225,11 @@ public class life_calculation : Behaviour
     private static void ShowFull(Transform? panel)
     {
         if (panel is null) return;
-        SetShown(panel.Find("life_min"), false);
-        SetShown(panel.Find("life_sec"), false);
-        SetShown(panel.Find("colon"), false);
-        SetShown(panel.Find("full"), true);
+        Labels.Show(panel.Find("life_min"), false);
+        Labels.Show(panel.Find("life_sec"), false);
+        Labels.Show(panel.Find("colon"), false);
+        Labels.Show(panel.Find("full"), true);
     }
-
-    private static void SetShown(Transform? t, bool shown) => t?.GameObject.SetActive(shown);
-
-    private static string TwoDigits(int v) => v <= 9 && v >= 0 ? "0" + v.ToString(CultureInfo.InvariantCulture) : v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A stored moment, or null when it is missing or does not read (then its owner writes it anew).</summary>
     private static DateTime? ReadMoment(string key)
