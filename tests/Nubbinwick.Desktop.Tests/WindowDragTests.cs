@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Nubbinwick.Engine;
 
 namespace Nubbinwick.Desktop.Tests;
@@ -13,9 +12,9 @@ public sealed class WindowDragTests(WindowHost host)
         host.Resize(1280, 720);
         var probe = host.OnWindow(_ => new GameObject("drag_probe").AddComponent<DragProbe>());
         var title = host.OnWindow(g => g.Window.Title);
-        Xdotool($"search --sync --name \"{title}\" windowfocus --sync");
+        Xdotool.Run($"search --sync --name \"{title}\" windowfocus --sync");
         host.Frames(3);
-        Xdotool("mousemove --window %1 200 200 sleep 0.2 mousedown 1 sleep 0.2 mousemove --window %1 600 400 sleep 0.3 mousemove --window %1 1000 600 sleep 0.3 mouseup 1".Replace("%1", WindowId(title)));
+        Xdotool.Run("mousemove --window %1 200 200 sleep 0.2 mousedown 1 sleep 0.2 mousemove --window %1 600 400 sleep 0.3 mousemove --window %1 1000 600 sleep 0.3 mouseup 1".Replace("%1", Xdotool.Output($"search --name \"{title}\"")));
         host.Frames(5);
         var seen = host.OnWindow(_ => probe.HeldAt.ToArray());
         Assert.NotEmpty(seen);
@@ -24,19 +23,7 @@ public sealed class WindowDragTests(WindowHost host)
         host.OnWindow(_ => GameObject.Destroy(probe.GameObject));
     }
 
-    private static string WindowId(string title)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", $"search --name \"{title}\"") { RedirectStandardOutput = true })!;
-        var id = p.StandardOutput.ReadLine() ?? "";
-        p.WaitForExit(10_000);
-        return id.Trim();
-    }
 
-    private static void Xdotool(string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-        p.WaitForExit(10_000);
-    }
 }
 
 public sealed class DragProbe : Behaviour

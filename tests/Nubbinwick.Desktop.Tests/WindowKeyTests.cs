@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Nubbinwick.Engine;
 
 namespace Nubbinwick.Desktop.Tests;
@@ -12,7 +11,7 @@ public sealed class WindowKeyTests(WindowHost host)
         host.Resize(1280, 720);
         var probe = host.OnWindow(_ => new GameObject("key_probe").AddComponent<InputProbe>());
         Focus();
-        Xdotool("key --clearmodifiers Escape");
+        Xdotool.Run("key --clearmodifiers Escape");
         host.Frames(5);
         Assert.Equal(1, host.OnWindow(_ => probe.BackFrames));
     }
@@ -22,11 +21,11 @@ public sealed class WindowKeyTests(WindowHost host)
     {
         host.Resize(1024, 576);
         Focus();
-        Xdotool("key --clearmodifiers F11");
+        Xdotool.Run("key --clearmodifiers F11");
         host.Frames(5);
         var (full, screen) = host.OnWindow(g => ((g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight),
             (g.GraphicsDevice.Adapter.CurrentDisplayMode.Width, g.GraphicsDevice.Adapter.CurrentDisplayMode.Height)));
-        Xdotool("key --clearmodifiers F11");
+        Xdotool.Run("key --clearmodifiers F11");
         host.Frames(5);
         var back = host.OnWindow(g => (g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight));
 
@@ -40,7 +39,7 @@ public sealed class WindowKeyTests(WindowHost host)
     {
         var probe = host.OnWindow(_ => new GameObject("focus_probe").AddComponent<InputProbe>());
         Focus();
-        Xdotool("windowfocus --sync 0");
+        Xdotool.Run("windowfocus --sync 0");
         host.Frames(3);
         Focus();
         host.Frames(3);
@@ -52,13 +51,8 @@ public sealed class WindowKeyTests(WindowHost host)
     private void Focus()
     {
         var id = host.OnWindow(g => g.Window.Title);
-        Xdotool($"search --sync --name \"{id}\" windowfocus --sync");
+        Xdotool.Run($"search --sync --name \"{id}\" windowfocus --sync");
         host.Frames(3);
     }
 
-    private static void Xdotool(string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-        p.WaitForExit(10_000);
-    }
 }
