@@ -8,7 +8,7 @@ namespace Nubbinwick.Game.Tests;
 /// <summary>
 /// The real level scene on level 1, driven to its end: the play button pressed, the win or loss started as the
 /// level's own components start it, the cards' buttons tapped where they stand, and every scene change the level
-/// asks for noted (the scene "home" does not exist yet, so its load is only asked for and logged).
+/// asks for noted.
 /// </summary>
 public sealed class EndOfLevel : IDisposable
 {
@@ -37,7 +37,8 @@ public sealed class EndOfLevel : IDisposable
 
     public Transform Ui(string path) => Runtime.Find("UI Root")!.Transform.Find(path) ?? throw new InvalidOperationException("no UI object " + path);
 
-    public bool Shown(string path) => Ui(path).GameObject.ActiveInHierarchy;
+    /// <summary>Whether the object stands shown in the current scene (false once the level has been left).</summary>
+    public bool Shown(string path) => Runtime.Find("UI Root")?.Transform.Find(path)?.GameObject.ActiveInHierarchy == true;
 
     public string Text(string path) => Ui(path).GetComponent<UiLabel>()!.Text;
 

@@ -71,7 +71,7 @@ public sealed class LeavingTests : IDisposable
         {
             Assert.True(quorvelin_engine.load_from_in_game && bar_filling.ResetToBegin);
             Assert.False(cup_manager.replay_bool);
-            Assert.Contains(s.Errors, e => e.Contains("scene 'home' does not exist", StringComparison.Ordinal));
+            Assert.NotNull(s.Runtime.Find("UI Root/Home_panel"));
         }
         else
         {
@@ -93,8 +93,8 @@ public sealed class LeavingTests : IDisposable
         Assert.True(cup_manager.from_ingame_to_home && quorvelin_engine.load_from_in_game && bar_filling.ResetToBegin);
         Assert.False(home_script.need_life_pmt_open);
         Assert.Equal(0, cup_manager.cupCount);
-        // The level stays, since "home" is not there to load.
-        Assert.NotNull(s.Runtime.Find("Lv1(Clone)"));
+        Assert.Null(s.Runtime.Find("Lv1(Clone)"));
+        Assert.NotNull(s.Runtime.Find("UI Root/Home_panel"));
     }
 
     [Fact]
