@@ -59,7 +59,7 @@ internal static class Menu
             """);
         Home(s);
         Help(s);
-        ModePage(s, "mode_panel", "Pick a world", [("w1", "world1", "level_card", "Candy Meadow"), ("w2", "world2", "sweet_sugar_unlocked", "Sweet Sugar")],
+        ModePage(s, "mode_panel", "Pick a world", [("w1", "world1", "candy_meadow", "Candy Meadow"), ("w2", "world2", "sweet_sugar_unlocked", "Sweet Sugar")],
             [("next", "next_mode2", "More worlds", 380), ("back", "back_button", "Back", -380)], "total_coins");
         Prompt(s, "p1", "Open Sweet Sugar for 125 stars?", ("unlock_button", "Open"), ("cancel", "Not now"));
         Prompt(s, "p2", "You need 125 stars to open Sweet Sugar.", null, ("cancel", "OK"));
@@ -97,7 +97,7 @@ internal static class Menu
         Line(s, depth, target is null ? $"    - ButtonMessage: {{ FunctionName: {handler} }}" : $"    - ButtonMessage: {{ Target: {target}, FunctionName: {handler} }}");
         if (caption.Length == 0) return;
         Line(s, depth, "  children:");
-        Label(s, depth + 4, "label", 0, sprite == "button" ? 4 : -h / 2 + 22, caption, sprite == "button" ? 30 : 24, sprite == "button" ? "#FFFFFF" : "#5B3A5E", layer + 1);
+        Label(s, depth + 4, "label", 0, sprite == "button" ? 4 : -h / 2 - 28, caption, sprite == "button" ? 30 : 24, sprite == "button" ? "#FFFFFF" : "#5B3A5E", layer + 1);
     }
 
     private static void Panel(StringBuilder s, string name, string title, int depth = 1)

@@ -103,9 +103,10 @@ internal static class Sprites
         <rect x="50" y="50" width="60" height="66" rx="16" fill="#BFE3FF" fill-opacity="0.8" stroke="#5B3A5E" stroke-width="4"/><rect x="56" y="38" width="48" height="14" rx="6" fill="#6BD66B" stroke="#5B3A5E" stroke-width="4"/><circle cx="70" cy="92" r="8" fill="#FF6F96"/><circle cx="90" cy="100" r="8" fill="#FFD23F"/><circle cx="84" cy="82" r="7" fill="#B57BFF"/>
         """;
 
-    /// <summary>The six world cards. The second world's names run the other way: "sweet_sugar_locked" is its open look.</summary>
+    /// <summary>The first world's card and the six cards of the bought worlds. The second world's names run the other way: "sweet_sugar_locked" is its open look.</summary>
     public static IEnumerable<(string Name, string Svg)> Worlds() =>
     [
+        ("candy_meadow", Card("#FFE58A", "#FFC21F", "#D9971C", CandyIcon, locked: false)),
         ("sweet_sugar_locked", Card("#FFA6C4", "#FF5C8D", "#C73E6A", CandyIcon, locked: false)),
         ("sweet_sugar_unlocked", Card("#FFA6C4", "#FF5C8D", "#C73E6A", CandyIcon, locked: true)),
         ("time_attack_sugar", Card("#A8DBFF", "#4FB8FF", "#2F86C4", ClockIcon, locked: false)),
