@@ -206,19 +206,22 @@ public sealed class EarlierMenuTests : IDisposable
         Assert.Equal(stars, Settings.GetInt("starkey"));
     }
 
-    public static TheoryData<string, string> BackChain() => new()
+    /// <summary>Every page with the page Back leads to: each world page to the one before it, first pages to their mode page.</summary>
+    public static TheoryData<string, string> BackChain()
     {
-        { "help_panel", "home_panel" },
-        { "mode_panel", "home_panel" },
-        { "level_panel1", "mode_panel" },
-        { "level_panel1_3", "level_panel1_2" },
-        { "level_panel_world_1", "mode_panel" },
-        { "level_panel_world_4", "level_panel_world_3" },
-        { "mode_panel_2", "mode_panel" },
-        { "level_panel_world1_1", "mode_panel_2" },
-        { "level_panel_world1_6", "level_panel_world1_4" },
-        { "level_panel_world1s_8", "level_panel_world1s_7" },
-    };
+        var data = new TheoryData<string, string> { { "help_panel", "home_panel" }, { "mode_panel", "home_panel" }, { "mode_panel_2", "mode_panel" } };
+        string[] numbered = ["1", "2", "3", "4", "6", "7", "8"];
+        var worlds = new (string Back, string[] Pages)[]
+        {
+            ("mode_panel", ["level_panel1", "level_panel1_1", "level_panel1_2", "level_panel1_3"]),
+            ("mode_panel", ["level_panel_world_1", "level_panel_world_2", "level_panel_world_3", "level_panel_world_4"]),
+            ("mode_panel_2", [.. numbered.Select(n => "level_panel_world1_" + n)]),
+            ("mode_panel_2", [.. numbered.Select(n => "level_panel_world1s_" + n)]),
+        };
+        foreach (var (back, pages) in worlds)
+            for (var i = 0; i < pages.Length; i++) data.Add(pages[i], i == 0 ? back : pages[i - 1]);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(BackChain))]
