@@ -30,6 +30,7 @@ internal sealed class RuntimeSession : IHostSession
         Activity.SignIn = () => GameServices.Current?.SignIn();
         Activity.ShowLeaderboards = () => GameServices.Current?.ShowLeaderboard(cup_manager.LeaderboardId);
         overlay = new ActivityOverlay(Activity, Notifications);
+        Browser.Current = new DesktopBrowser();
         if (options.Level is { } level)
         {
             // What the map's play button would have left for the level loader.
@@ -73,6 +74,7 @@ internal sealed class RuntimeSession : IHostSession
     {
         Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed));
         Activity.ShowDue();
+        ScreenSaver.Follow(Screen.SleepTimeout);
         if (Activity.ExitRequested) Runtime.RequestQuit();
     }
 
