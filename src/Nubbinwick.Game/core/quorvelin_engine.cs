@@ -47,6 +47,11 @@ public partial class quorvelin_engine
     protected override void Start()
     {
         if (!Settings.HasKey("daily_bonus_day")) Settings.SetInt("daily_bonus_day", 1);
+        else if (Settings.GetInt("daily_bonus_day") is var day and (< 1 or > 7))
+        {
+            Log.Error($"The stored day of the daily bonus cycle was {day}; the cycle starts again at day 1.");
+            Settings.SetInt("daily_bonus_day", 1);
+        }
         if (!Settings.HasKey("story_entry")) Settings.SetInt("story_entry", 0);
         if (!Settings.HasKey("poke_first_time")) ArrayPrefs.SetBool("poke_first_time", false);
         ArrayPrefs.SetBool("poke_first_time", false);

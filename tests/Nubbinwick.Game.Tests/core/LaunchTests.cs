@@ -163,6 +163,23 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(8, 1)]
+    [InlineData(-3, 1)]
+    [InlineData(7, 7)]
+    [InlineData(4, 4)]
+    public void A_day_of_the_daily_bonus_cycle_outside_one_to_seven_starts_the_cycle_again(int stored, int expected)
+    {
+        Accepted(storySeen: true);
+        Settings.SetInt("daily_bonus_day", stored);
+
+        Launch();
+
+        Assert.Equal(expected, Settings.GetInt("daily_bonus_day"));
+        Assert.Equal(stored != expected, store.Errors.Any(e => e.Contains("daily bonus", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(40)]
     [InlineData(28)]
     [InlineData(27)]
