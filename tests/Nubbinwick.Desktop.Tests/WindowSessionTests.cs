@@ -11,10 +11,10 @@ namespace Nubbinwick.Desktop.Tests;
 public sealed class WindowSessionTests(WindowHost host)
 {
     [Theory]
-    [InlineData(null, "hello")]
+    [InlineData(null, "engine")]
     [InlineData("render_test", "render_test")]
     [InlineData("no_such_scene", "hello")]
-    public void The_window_opens_the_scene_asked_for_or_the_hello_scene(string? scene, string opened)
+    public void The_window_opens_the_start_up_scene_or_the_scene_asked_for_falling_back_to_the_hello_scene(string? scene, string opened)
     {
         var name = host.OnWindow(_ => new RuntimeSession(new LaunchOptions { Scene = scene }).Runtime.SceneName);
         Assert.Equal(opened, name);

@@ -30,6 +30,7 @@ internal sealed class RuntimeSession : IHostSession
         Activity.SignIn = () => GameServices.Current?.SignIn();
         Activity.ShowLeaderboards = () => GameServices.Current?.ShowLeaderboard(cup_manager.LeaderboardId);
         overlay = new ActivityOverlay(Activity, Notifications);
+        Browser.Current = new DesktopBrowser();
         if (options.Level is { } level) load_level.Choose(level, options.Part ?? 1);
 
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
@@ -67,6 +68,7 @@ internal sealed class RuntimeSession : IHostSession
     {
         Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed));
         Activity.ShowDue();
+        ScreenSaver.Follow(Screen.SleepTimeout);
         if (Activity.ExitRequested) Runtime.RequestQuit();
     }
 

@@ -117,6 +117,7 @@ public partial class load_level
     {
         cup_manager.replay_bool = false;
         cup_manager.treasue_replay = false;
+        bar_filling.ResetToBegin = true;
         Runtime.LoadScene("home");
     }
 }
