@@ -183,7 +183,7 @@ public partial class home_script
 
         if (get_char_sleep)
         {
-            if (sleep_char3 != null && sleep_char3.ActiveInHierarchy) SetSnore(sleep_char3, EffectsOn);
+            if (sleep_char3 != null && sleep_char3.ActiveSelf) SetSnore(sleep_char3, EffectsOn);
             get_char_sleep = false;
         }
 
@@ -337,7 +337,7 @@ public partial class home_script
         Labels.Show(map?.Find("settings_panel/Panel/base"), false);
         Labels.Show(map?.Find("settings_panel"), false);
         Labels.Show(level_prompt_go, false);
-        if (sleep_char3 != null && sleep_char3.ActiveInHierarchy) SetSnore(sleep_char3, EffectsOn);
+        if (sleep_char3 != null && sleep_char3.ActiveSelf) SetSnore(sleep_char3, EffectsOn);
         Labels.Show(home_prompt, true);
     }
 
