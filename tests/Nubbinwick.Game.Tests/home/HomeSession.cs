@@ -39,13 +39,13 @@ public sealed class HomeSession : IDisposable
     });
 
     /// <summary>On the way home from a level.</summary>
-    public static HomeSession FromLevel(bool livesPrompt = false, Action? before = null) => new(() =>
+    public static HomeSession FromLevel(bool livesPrompt = false, Action? before = null, string? contentRoot = null) => new(() =>
     {
         Settings.SetInt("entry", 0);
         quorvelin_engine.load_from_in_game = true;
         home_script.need_life_pmt_open = livesPrompt;
         before?.Invoke();
-    });
+    }, contentRoot);
 
     public HeadlessLoop Loop { get; }
 
