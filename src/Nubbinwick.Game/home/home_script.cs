@@ -491,7 +491,7 @@ public partial class home_script
         StoreList(handled, "delete_fb_entry");
     }
 
-    internal static void RemoveCommonIds(List<string>? deleted, List<string>? handled)
+    public static void RemoveCommonIds(List<string>? deleted, List<string>? handled)
     {
         if (deleted is null || handled is null) return;
         bool removed = true;
