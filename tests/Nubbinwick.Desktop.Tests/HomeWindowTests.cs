@@ -55,9 +55,9 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(yellow.R > 200 && yellow.G > 150 && yellow.B < 120, $"scores button at {width}x{height}: {yellow}");
         var blue = At(new Vector2(246, -205));
         Assert.True(blue.B > blue.R + 60, $"share button at {width}x{height}: {blue}");
-        // The title's plate is paper-light, and a letter on it has colour.
-        var plate = At(new Vector2(-290, 236));
-        Assert.True(plate.R > 220 && plate.G > 200 && plate.B > 210, $"title plate at {width}x{height}: {plate}");
+        // The ribbon end of the title's plate, and the outlines of the letters on it.
+        var ribbon = At(new Vector2(-312, 232));
+        Assert.True(ribbon.R > ribbon.G + 80, $"title ribbon at {width}x{height}: {ribbon}");
         int ink = frame.CountInCanvas(box, new Vector2(340, 560), new Vector2(940, 690), new XColor(0x5B, 0x3A, 0x5E), 40);
         Assert.True(ink > 2000 * box.Scale * box.Scale, $"only {ink} outline pixels in the title at {width}x{height}");
         Assert.DoesNotContain(host.LogLines, l => l.Contains("ERROR", StringComparison.Ordinal));
