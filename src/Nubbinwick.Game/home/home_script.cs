@@ -368,7 +368,6 @@ public partial class home_script
         Labels.Show(connecting, false);
         Labels.Show(disconnected, false);
         Labels.Show(fb_conn_panel, false);
-        StartRoutine("start_check_fb");
     }
 
     public void fb_connect() => SoundHandler.isButtonClick = true;

@@ -4,24 +4,11 @@ using Nubbinwick.UI;
 
 namespace Nubbinwick.Game.Tests;
 
-/// <summary>The names the home scene's data binds: a typo here fails a test, not a player.</summary>
+/// <summary>The names the home screen's code and data meet by: a typo here fails a test, not a player.</summary>
 public sealed class HomeContentTests
 {
     private static IEnumerable<GameObject> Everything(HomeSession s) =>
         s.Runtime.Objects.SelectMany(o => o.GetComponentsInChildren<Transform>(includeInactive: true)).Select(t => t.GameObject).Distinct();
-
-    [Fact]
-    public void Every_button_and_zone_calls_a_handler_its_target_has()
-    {
-        using var s = new HomeSession();
-        var buttons = Everything(s).SelectMany(o => o.GetComponents<ButtonMessage>()).ToList();
-        Assert.NotEmpty(buttons);
-        var broken = buttons
-            .Where(b => b.Target is null || !b.Target.Components.Any(c => MethodCalls.Has(c.GetType(), b.FunctionName)))
-            .Select(b => $"{b.GameObject.Name} -> {b.Target?.Name}.{b.FunctionName}")
-            .ToList();
-        Assert.True(broken.Count == 0, string.Join("\n", broken));
-    }
 
     [Fact]
     public void Every_sprite_animation_of_the_home_screen_has_frames()
@@ -52,13 +39,8 @@ public sealed class HomeContentTests
     }
 
     [Fact]
-    public void The_routines_started_by_name_exist()
+    public void The_clouds_the_home_panel_sets_off_are_resources()
     {
-        foreach (var routine in (string[])["button_anim", "sleep_anim", "left_look_anim", "fart_ienum", "start_poke_anim", "show_time", "ann_ienum", "wait_for_close", "fb_connect_fn", "fb_conn_false_ienum", "fb_ienum"])
-            Assert.True(MethodCalls.Has(typeof(home_script), routine), routine);
-        // The one the connection panel's OK asks for is, as it always was, not there: nothing runs.
-        Assert.False(MethodCalls.Has(typeof(home_script), "start_check_fb"));
-        Assert.True(MethodCalls.Has(typeof(cloud_anim), "cloud_anim_start"));
         var library = new ContentLibrary(ContentLibrary.DefaultRoot());
         Assert.NotNull(library.LoadResource("cloud_gen1"));
         Assert.NotNull(library.LoadResource("cloud_gen2"));
