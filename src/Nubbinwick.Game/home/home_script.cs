@@ -112,6 +112,9 @@ public partial class home_script
             foreach (var o in TitleAndButtons) Labels.Show(o, false);
             ShowBodyZones(false);
             Labels.Show(wake_up_touch, false);
+            // The loading bar's completed fill starts the entry sequence; with no loading bar in this run nothing
+            // would, and the menu would stay hidden for good, so the screen raises the start itself.
+            if (GameObject.Find("Loading_root") is null) start_anim_home = true;
         }
         else
         {

@@ -44,6 +44,16 @@ public sealed class HomeArrivalTests
     }
 
     [Fact]
+    public void Without_a_loading_bar_the_first_arrival_plays_its_entry_sequence_by_itself()
+    {
+        using var s = HomeSession.FirstArrival(loadingBar: false);
+        Assert.False(s.Shown(HomeSession.Prompt + "play_btn"));
+        s.Loop.Run(5f);
+        Assert.All(TitleAndButtons, o => Assert.True(s.Shown(HomeSession.Prompt + o), o));
+        Assert.Equal(["breath_char"], s.ShownFrames);
+    }
+
+    [Fact]
     public void A_later_arrival_shows_the_breathing_mascot_at_once()
     {
         using var s = new HomeSession();

@@ -16,7 +16,7 @@ public sealed class HomeSession : IDisposable
 {
     private readonly StoreFixture store = new();
 
-    public HomeSession(Action? before = null, string? contentRoot = null)
+    public HomeSession(Action? before = null, string? contentRoot = null, bool loadingBar = false)
     {
         Settings.SetInt("Sound", 1);
         before?.Invoke();
@@ -27,16 +27,17 @@ public sealed class HomeSession : IDisposable
         var probe = new GameObject("scene_requests").AddComponent<SceneRequests>();
         GameObject.DontDestroyOnLoad(probe.GameObject);
         Requests = probe.Asked;
+        if (loadingBar) GameObject.DontDestroyOnLoad(new GameObject("Loading_root"));
         Assert.True(Loop.LoadScene("home"), "home did not load");
         Loop.Step();
     }
 
     /// <summary>The first arrival of a launch: the start-up marked it, and the loading bar will start the entry sequence.</summary>
-    public static HomeSession FirstArrival(Action? before = null) => new(() =>
+    public static HomeSession FirstArrival(Action? before = null, bool loadingBar = true) => new(() =>
     {
         Settings.SetInt("entry", 1);
         before?.Invoke();
-    });
+    }, loadingBar: loadingBar);
 
     /// <summary>On the way home from a level.</summary>
     public static HomeSession FromLevel(bool livesPrompt = false, Action? before = null, string? contentRoot = null) => new(() =>
