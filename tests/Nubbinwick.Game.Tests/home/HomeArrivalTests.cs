@@ -43,6 +43,20 @@ public sealed class HomeArrivalTests
         Assert.Empty(s.Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_entry_sequence_opens_the_daily_bonus_at_its_wave_only_when_one_is_due(bool due)
+    {
+        using var s = HomeSession.FirstArrival(() => achieve_script.daily_bonus_prompt_show = due);
+        home_script.start_anim_home = true;
+        s.Loop.Run(2.6f);
+        Assert.False(s.Shown("daily_bonus_prompt"));
+        s.Loop.Run(0.2f);
+        Assert.Equal(due, s.Shown("daily_bonus_prompt"));
+        Assert.Equal(due, home_script.spin_pmpt_open);
+    }
+
     [Fact]
     public void Without_a_loading_bar_the_first_arrival_plays_its_entry_sequence_by_itself()
     {
