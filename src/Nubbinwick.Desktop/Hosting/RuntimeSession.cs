@@ -19,6 +19,7 @@ internal sealed class RuntimeSession : IHostSession
 
     private readonly RenderSystem render;
     private readonly ActivityOverlay overlay;
+    private readonly StartFailureNotice? failure;
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
@@ -47,9 +48,10 @@ internal sealed class RuntimeSession : IHostSession
         if (!Runtime.LoadSceneNow(wanted))
         {
             Log.Error($"scene '{wanted}' did not load; opening '{FallbackScene}' instead");
+            failure = new StartFailureNotice(wanted, Log.FilePath);
             if (wanted == FallbackScene || !Runtime.LoadSceneNow(FallbackScene))
             {
-                Log.Error($"scene '{FallbackScene}' did not load either; the window stays empty");
+                Log.Error($"scene '{FallbackScene}' did not load either; the window shows only the notice");
             }
         }
     }
@@ -92,6 +94,7 @@ internal sealed class RuntimeSession : IHostSession
     {
         render.Collect(list);
         overlay.Emit(list);
+        failure?.Emit(list);
     }
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);
