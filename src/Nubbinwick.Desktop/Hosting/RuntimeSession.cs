@@ -24,6 +24,7 @@ internal sealed class RuntimeSession : IHostSession
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
         OpenPlayerData();
+        WebRequest.PictureDecoder ??= new Nubbinwick.Desktop.Rendering.SkiaPictureDecoder();
         Activity = new DesktopActivity(TimeProvider.System, Notifications);
         MainPanelActivity.ctx = Activity;
         // The activity's sign-in and leaderboards are the game services'.
