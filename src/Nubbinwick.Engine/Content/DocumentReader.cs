@@ -358,8 +358,28 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
         }
         else if (type == typeof(int)) { ok = int.TryParse(text, NumberStyles.Integer, ci, out var i); value = i; }
         else if (type == typeof(long)) { ok = long.TryParse(text, NumberStyles.Integer, ci, out var l); value = l; }
-        else if (type == typeof(float)) { ok = float.TryParse(text, NumberStyles.Float, ci, out var f) && float.IsFinite(f); value = f; }
-        else if (type == typeof(double)) { ok = double.TryParse(text, NumberStyles.Float, ci, out var d) && double.IsFinite(d); value = d; }
+        else if (type == typeof(float) || type == typeof(double))
+        {
+            // Bounded like vectors: a radius or a width of 1e38 would stall the physics, and no field needs more.
+            // Parsed as its own type, so a float gets exactly the value a float parse gives.
+            double d;
+            if (type == typeof(float))
+            {
+                ok = float.TryParse(text, NumberStyles.Float, ci, out var f);
+                (d, value) = (f, f);
+            }
+            else
+            {
+                ok = double.TryParse(text, NumberStyles.Float, ci, out d);
+                value = d;
+            }
+            ok = ok && double.IsFinite(d);
+            if (ok && Math.Abs(d) > MaxVector)
+            {
+                Error(node, $"{what}: {text} is out of range (at most {MaxVector.ToString(CultureInfo.InvariantCulture)} either way)");
+                return false;
+            }
+        }
         else
         {
             try { value = System.Convert.ChangeType(text, type, ci); ok = true; }

@@ -49,6 +49,21 @@ public class HostileDocumentTests
     }
 
     [Fact]
+    public void One_byte_cuts_of_structural_characters_in_the_real_level_scene_are_reported_not_thrown()
+    {
+        var file = Path.Combine(ContentLibrary.DefaultRoot(), "scenes", "in_game.yaml");
+        var text = File.ReadAllText(file);
+        var structural = Enumerable.Range(0, text.Length).Where(i => "[]{}:,-'\"\n".IndexOf(text[i]) >= 0).ToArray();
+        // An even spread of 300 of them keeps the test quick and still reaches every part of the document.
+        foreach (var i in Enumerable.Range(0, 300).Select(k => structural[k * structural.Length / 300]))
+        {
+            var reports = 0;
+            var root = YamlFile.Parse(text.Remove(i, 1), (_, _) => reports++);
+            Assert.True(root is not null || reports > 0, $"in_game.yaml without byte {i}: neither loaded nor reported");
+        }
+    }
+
+    [Fact]
     public void A_scene_that_does_not_parse_leaves_the_current_scene_in_place()
     {
         using var w = new TestWorld();
@@ -76,6 +91,7 @@ public class HostileDocumentTests
         { "    components:\n      - SpriteRenderer: { Size: NaN }\n", "'NaN' is not a number" },
         { "    components:\n      - SpriteRenderer: { Size: 1e38 }\n", "out of range" },
         { "    components:\n      - Mover: { speed: NaN }\n", "'NaN' is not a valid Single" },
+        { "    components:\n      - CircleCollider2D: { Radius: 1e38 }\n", "out of range" },
         { "    components:\n      - Mover: { offset: Infinity }\n", "'Infinity' is not a number" },
         { "    components:\n      - Mover: { tint: [1, NaN, 0] }\n", "'NaN' is not a number" },
     };
