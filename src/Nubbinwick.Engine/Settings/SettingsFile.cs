@@ -168,6 +168,32 @@ internal sealed class SettingsFile : IDisposable
     }
 
     /// <summary>
+    /// The values of a file that cannot be opened for writing nor locked (a read-only mount), read as an unchanging
+    /// file. Never throws; a file that does not read this way gives nothing.
+    /// </summary>
+    public static Dictionary<string, object> ReadUnchanging(string path)
+    {
+        var rows = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            // "immutable" reads the file without locks or side files, which a read-only folder cannot hold.
+            using var connection = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            connection.Open();
+            if (SettingsColumns(connection).SequenceEqual(OurColumns))
+            {
+                var skipped = 0;
+                ReadAll(connection, rows, ref skipped);
+            }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or UriFormatException)
+        {
+            rows.Clear();
+        }
+
+        return rows;
+    }
+
+    /// <summary>
     /// The rows of a file that failed its check, as far as they still read: the table walked from each end
     /// until a bad page stops the walk. Never throws; a file that reads nothing gives nothing.
     /// </summary>

@@ -312,6 +312,11 @@ public sealed class SettingsStore : IDisposable
         catch (Exception e) when (IsStorageFault(e))
         {
             // A file that reads but cannot be written (a read-only mount) still gives this run its values.
+            if (read.Count == 0 && !holdsFileValues && File.Exists(path))
+            {
+                read = SettingsFile.ReadUnchanging(path);
+            }
+
             Merge(read);
             Log.ErrorOnce("settings-open " + path,
                 $"Settings store {path} could not be opened ({Reason(e)}); settings are kept in memory only this run");

@@ -145,3 +145,94 @@ public sealed class SettingsStoreVersionTests : IDisposable
         folder.Dispose();
     }
 }
+
+/// <summary>A test that needs files the owner cannot change (chattr +i), as on a read-only mount; skipped where there are none.</summary>
+public sealed class ReadOnlyFilesFactAttribute : FactAttribute
+{
+    private static readonly Lazy<bool> Available = new(() =>
+    {
+        var probe = Path.Combine(Path.GetTempPath(), "nubbinwick-ro-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(probe, "");
+        try
+        {
+            if (!ImmutableFiles.Set(probe, true)) return false;
+            try { File.AppendAllText(probe, "x"); return false; }
+            catch (UnauthorizedAccessException) { return true; }
+            catch (IOException) { return true; }
+        }
+        finally
+        {
+            ImmutableFiles.Set(probe, false);
+            File.Delete(probe);
+        }
+    });
+
+    public ReadOnlyFilesFactAttribute()
+    {
+        if (!Available.Value) Skip = "files cannot be made unchangeable on this machine";
+    }
+}
+
+public static class ImmutableFiles
+{
+    public static bool Set(string path, bool on)
+    {
+        try
+        {
+            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [on ? "+i" : "-i", path])
+            {
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            chattr!.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}
+
+public sealed class SettingsStoreReadOnlyTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly CapturedLog log = new();
+
+    [ReadOnlyFilesFact]
+    public void A_store_on_a_read_only_mount_is_read_and_never_set_aside()
+    {
+        var path = folder.File("settings.db");
+        using (var seed = SettingsStore.Open(path))
+        {
+            seed.SetInt("star_key", 30);
+            seed.SetString("name", "Ada");
+        }
+
+        var before = File.ReadAllBytes(path);
+        Assert.True(ImmutableFiles.Set(path, true) && ImmutableFiles.Set(folder.Path, true));
+        try
+        {
+            using var store = SettingsStore.Open(path);
+            store.SetInt("fish_amount", 4);
+
+            Assert.Equal((30, "Ada", 4), (store.GetInt("star_key"), store.GetString("name"), store.GetInt("fish_amount")));
+            Assert.False(store.IsBackedByFile);
+        }
+        finally
+        {
+            ImmutableFiles.Set(folder.Path, false);
+            ImmutableFiles.Set(path, false);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(["settings.db"], folder.Names());
+        Assert.DoesNotContain(log.Errors, e => e.Contains("moved it aside", StringComparison.Ordinal));
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
+}
