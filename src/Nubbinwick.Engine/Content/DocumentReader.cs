@@ -391,7 +391,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
 
     private Vector3? ReadVector(YamlNode node, bool uniform, float limit)
     {
-        if (node is YamlScalarNode s && uniform)
+        if (node is YamlScalarNode && uniform)
             return ReadNumber(node, limit) is { } u ? new Vector3(u, u, u) : null;
         if (node is YamlSequenceNode seq && seq.Children.Count is 2 or 3)
         {

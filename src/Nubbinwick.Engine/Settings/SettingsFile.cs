@@ -127,9 +127,6 @@ internal sealed class SettingsFile : IDisposable
         delete.ExecuteNonQuery();
     }
 
-    /// <summary>Deletes every value of the kinds this version knows; rows it cannot read stay.</summary>
-    public void DeleteAll() => Execute(connection, "DELETE FROM settings WHERE kind IN (0, 1, 2)");
-
     /// <summary>
     /// Writes the changes that did not reach the file, in one transaction: the clear first when there was one,
     /// then each key's last value (null deletes it). Keys nobody changed are not touched.
@@ -143,6 +140,7 @@ internal sealed class SettingsFile : IDisposable
         {
             if (clear)
             {
+                // Every value of the kinds this version knows; rows it cannot read stay.
                 Execute(connection, "DELETE FROM settings WHERE kind IN (0, 1, 2)", transaction);
             }
 

@@ -378,7 +378,7 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     private void Merge(Dictionary<string, object> read)
     {
-        if (holdsFileValues || (read.Count == 0 && !otherVersion))
+        if (holdsFileValues || read.Count == 0)
         {
             return;
         }
