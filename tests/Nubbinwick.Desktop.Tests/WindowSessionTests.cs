@@ -23,9 +23,9 @@ public sealed class WindowSessionTests(WindowHost host)
     [Fact]
     public void Level_and_part_from_the_command_line_are_kept_for_the_game()
     {
-        var options = LaunchOptions.Parse(["--level", "4", "--part", "2"], out _)!;
+        var options = LaunchOptions.Parse(["--level", "9", "--part", "2"], out _)!;
         var kept = host.OnWindow(_ => new RuntimeSession(options).Options);
-        Assert.Equal((4, 2), (kept.Level, kept.Part));
+        Assert.Equal((9, 2), (kept.Level, kept.Part));
     }
 
     [Fact]
