@@ -112,9 +112,13 @@ public partial class home_script
             foreach (var o in TitleAndButtons) Labels.Show(o, false);
             ShowBodyZones(false);
             Labels.Show(wake_up_touch, false);
-            // The loading bar's completed fill starts the entry sequence; with no loading bar in this run nothing
-            // would, and the menu would stay hidden for good, so the screen raises the start itself.
-            if (GameObject.Find("Loading_root") is null) start_anim_home = true;
+            // The loading bar's completed fill starts the entry sequence and marks the arrival done; with no loading
+            // bar in this run nothing would, and the menu would stay hidden for good, so the screen does both itself.
+            if (GameObject.Find("Loading_root") is null)
+            {
+                Settings.SetInt("entry", 0);
+                start_anim_home = true;
+            }
         }
         else
         {
@@ -485,9 +489,9 @@ public partial class home_script
     /// </summary>
     public void delete_comp_add_delete_mail()
     {
-        if (!al_login) return;
-        var deleted = EngineList("mail_delete_list") as List<string>;
-        var handled = EngineList("mail_rec_delete_arr") as List<string>;
+        if (!al_login || ge == null) return;
+        var deleted = ge.mail_delete_list;
+        var handled = ge.mail_rec_delete_arr;
         RemoveCommonIds(deleted, handled);
         StoreList(deleted, "add_deleted_mail_entry");
         StoreList(handled, "delete_fb_entry");
@@ -519,8 +523,8 @@ public partial class home_script
     }
 
     /// <summary>
-    /// One of the engine object's friend and mail lists, read by name: they belong to its social relay, which a
-    /// build or scene may lack; then there is nothing to read.
+    /// One of the engine object's friend lists, read by name: they belong to its social relay, which a build or
+    /// scene may lack; then there is nothing to read.
     /// </summary>
     private IEnumerable<string>? EngineList(string field)
     {

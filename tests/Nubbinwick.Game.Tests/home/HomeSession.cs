@@ -16,7 +16,9 @@ public sealed class HomeSession : IDisposable
 {
     private readonly StoreFixture store = new();
 
-    public HomeSession(Action? before = null, string? contentRoot = null, bool loadingBar = false)
+    /// <param name="before">Settings and statics, set before anything of the game runs.</param>
+    /// <param name="survivors">Long-lived objects made in the game's world before the scene loads, as earlier scenes leave them.</param>
+    public HomeSession(Action? before = null, string? contentRoot = null, bool loadingBar = false, Action? survivors = null)
     {
         Settings.SetInt("Sound", 1);
         before?.Invoke();
@@ -28,6 +30,7 @@ public sealed class HomeSession : IDisposable
         GameObject.DontDestroyOnLoad(probe.GameObject);
         Requests = probe.Asked;
         if (loadingBar) GameObject.DontDestroyOnLoad(new GameObject("Loading_root"));
+        survivors?.Invoke();
         Assert.True(Loop.LoadScene("home"), "home did not load");
         Loop.Step();
     }
