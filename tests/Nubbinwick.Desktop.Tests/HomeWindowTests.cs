@@ -1,5 +1,7 @@
 using System.Numerics;
 using Nubbinwick.Desktop.Rendering;
+using Nubbinwick.Engine;
+using Nubbinwick.Game;
 using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Nubbinwick.Desktop.Tests;
@@ -16,7 +18,13 @@ public sealed class HomeWindowTests : IDisposable
     public HomeWindowTests(WindowHost host)
     {
         this.host = host;
-        Assert.True(host.OnWindow(_ => host.Session.Runtime.LoadSceneNow("home")), "the home scene did not load");
+        Assert.True(host.OnWindow(_ =>
+        {
+            // A later arrival of a launch: everything shows at once, with no entry sequence to wait for.
+            SharedState.Reset();
+            Settings.SetInt("entry", 0);
+            return host.Session.Runtime.LoadSceneNow("home");
+        }), "the home scene did not load");
         host.Frames(30);
     }
 
@@ -30,6 +38,7 @@ public sealed class HomeWindowTests : IDisposable
     {
         host.OnWindow(_ => host.Session.Runtime.LoadSceneNow("render_test"));
         host.Frames(2);
+        host.OnWindow(_ => SharedState.Reset());
     }
 
     [Theory]
