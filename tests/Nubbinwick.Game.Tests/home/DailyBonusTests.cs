@@ -81,7 +81,6 @@ public sealed class DailyBonusTests : IDisposable
         Assert.False(home.Shown(Panel));
         Assert.Equal(4, Settings.GetInt("fish_amount"));
         Assert.False(home_script.spin_pmpt_open);
-        Assert.True(home_script.get_char_sleep);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nubbinwick.Engine;
+using Nubbinwick.Engine.Audio;
 using Nubbinwick.Game;
 using Nubbinwick.Platform;
 using Nubbinwick.UI;
@@ -45,6 +46,15 @@ public sealed class RewardPanelSession : IDisposable
         if (panel == "spin_panel") spin_wheel_rotate.on_start_spin_set = true;
         Find(panel)!.GameObject.SetActive(true);
         Loop.Step();
+    }
+
+    /// <summary>The clips played since the last call.</summary>
+    public List<string> Played()
+    {
+        var events = AudioSystem.For(Loop.Runtime).Events;
+        var played = events.Log.Where(e => e.Kind is AudioEventKind.Play or AudioEventKind.PlayOneShot).Select(e => e.Clip!.Name).ToList();
+        events.ClearLog();
+        return played;
     }
 
     public Transform? Find(string path) => Loop.Runtime.Find("UI Root")!.Transform.Find(path);

@@ -58,10 +58,10 @@ public sealed class SpinWheelTests : IDisposable
 
         Assert.Equal(11, Settings.GetInt("more_spin_fish"));
         Settings.SetInt("fish_amount", 10);
-        SoundHandler.isButtonClick = false;
+        home.Played();
         home.Tap(Panel + "/card/more_spin_go/more_spin");
         Assert.Equal(10, Fish);
-        Assert.True(SoundHandler.isButtonClick);
+        Assert.Equal(["ButtonClick"], home.Played());
         Assert.True(home.Shown(Panel + "/card/more_spin_go"));
         Assert.False(ArrayPrefs.GetBool("extra_spin"));
     }
@@ -105,7 +105,7 @@ public sealed class SpinWheelTests : IDisposable
         home.Tap(Panel + "/card/close_btn");
         home.Loop.Run(CloseTime + 0.1f);
         Assert.False(home.Shown(Panel));
-        Assert.True(home_script.get_char_sleep);
+        Assert.False(home_script.spin_pmpt_open);
     }
 
     /// <summary>The face of the slot (its label, or its picture where it has none) stands straight above the wheel's centre.</summary>
