@@ -183,6 +183,7 @@ public partial class level_prompt
             made.Transform.LocalScale = Vector3.One;
             made.Name = "candy_gen_go";
         }
+        if (k == 1) Caramels();
         if (select_level_part != k) return;
         Labels.Show(Child(PartPanel(k)), true);
         if (k > 1 && Highlight()?.GetComponent<ClipPlayer>() is { } clips)
@@ -190,7 +191,6 @@ public partial class level_prompt
             clips.Enabled = true;
             clips.Play(k == 2 ? "arrow" : "arrow_2");
         }
-        if (k == 1) Caramels();
     }
 
     private void Caramels()
