@@ -132,37 +132,23 @@ public partial class level_prompt
         SkipRule();
     }
 
-    private IEnumerator start_anim2()
-    {
-        yield return null;
-        Labels.Show(Child("first_part"), false);
-        Labels.Show(Child("second_part"), false);
-        yield return Wait.Seconds(0.2f);
-        PartStep(1);
-        yield return Wait.Seconds(0.2f);
-        PartStep(2);
-        yield return Wait.Seconds(0.3f);
-        Labels.Show(Child("play_button"), true);
-        Labels.Show(Child("poke_anim"), !ArrayPrefs.GetBool("level_select"));
-        yield return Wait.Seconds(0.3f);
-        SkipRule();
-    }
+    private IEnumerator start_anim2() => Opening(2);
 
-    private IEnumerator start_anim()
+    private IEnumerator start_anim() => Opening(3);
+
+    /// <summary>The opening of a prompt of two or three parts: its part buttons one by one, then play, then the skip.</summary>
+    private IEnumerator Opening(int parts)
     {
         yield return null;
-        Labels.Show(Child("first_part"), false);
-        Labels.Show(Child("second_part"), false);
-        Labels.Show(Child("third_part"), false);
-        yield return Wait.Seconds(0.2f);
-        PartStep(1);
-        yield return Wait.Seconds(0.2f);
-        PartStep(2);
-        yield return Wait.Seconds(0.2f);
-        PartStep(3);
+        for (int k = 1; k <= parts; k++) Labels.Show(Child(PartPanel(k)), false);
+        for (int k = 1; k <= parts; k++)
+        {
+            yield return Wait.Seconds(0.2f);
+            PartStep(k);
+        }
         yield return Wait.Seconds(0.3f);
-        Labels.Show(Child("poke_anim"), !ArrayPrefs.GetBool("level_select"));
         Labels.Show(Child("play_button"), true);
+        Labels.Show(Child("poke_anim"), !ArrayPrefs.GetBool("level_select"));
         yield return Wait.Seconds(0.3f);
         SkipRule();
     }

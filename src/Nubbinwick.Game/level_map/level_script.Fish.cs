@@ -71,22 +71,8 @@ public partial class level_script
         SoundHandler.isfish_transfer = true;
     }
 
-    private IEnumerator ann_ienum()
-    {
-        yield return null;
-        var prompt = Life_prompt?.Transform;
-        Labels.Animate(prompt, true);
-        Labels.Show(prompt?.Find("black_screen"), false);
-        yield return Wait.Seconds(0.3f);
-        if (prompt is not null)
-        {
-            prompt.LocalScale = Vector3.One;
-            Labels.Animate(prompt, false);
-            prompt.GameObject.SetActive(false);
-        }
-        // The press that opened the lives prompt hid the HUD; nothing else would bring it back.
-        restart_small_anim = true;
-    }
+    // The press that opened the lives prompt hid the HUD; nothing else would bring it back, so its close asks for it.
+    private IEnumerator ann_ienum() => CloseAnimated(Life_prompt?.Transform, dimAgain: false);
 
     /// <summary>The start prompt's skip button: offers the skip at the level's price and closes the prompt.</summary>
     public void skip()
@@ -129,17 +115,19 @@ public partial class level_script
         StartRoutine("skip_close_ienum");
     }
 
-    private IEnumerator skip_close_ienum()
+    private IEnumerator skip_close_ienum() => CloseAnimated(skip_prompt?.Transform, dimAgain: true);
+
+    /// <summary>A prompt plays its closing animation, is hidden and the HUD pops in again.</summary>
+    private IEnumerator CloseAnimated(Transform? prompt, bool dimAgain)
     {
         yield return null;
-        var prompt = skip_prompt?.Transform;
         Labels.Animate(prompt, true);
         Labels.Show(prompt?.Find("black_screen"), false);
         yield return Wait.Seconds(0.3f);
         if (prompt is null) yield break;
         prompt.LocalScale = Vector3.One;
         Labels.Animate(prompt, false);
-        Labels.Show(prompt.Find("black_screen"), true);
+        if (dimAgain) Labels.Show(prompt.Find("black_screen"), true);
         prompt.GameObject.SetActive(false);
         restart_small_anim = true;
     }

@@ -10,9 +10,6 @@ public partial class level_script
 {
     public const string ScrollView = "level_screen/Scroll View";
 
-    public static Vector3 position_map;
-    public static Vector3 position_map_2;
-
     public Vector3 pos_final;
     public Vector3 pos_final_offset;
 

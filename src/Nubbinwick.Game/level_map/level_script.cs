@@ -27,8 +27,6 @@ public partial class level_script
         ("treaser5", "treaser5_unlock", 35),
     ];
 
-    public static int level_select_part = 1;
-
     public GameObject?[] levelBtn = new GameObject?[100];
 
     [AssetName("sprites")] public string locked = "";
@@ -182,6 +180,7 @@ public partial class level_script
     /// <summary>Draws the 40 level buttons from the unlock flags, the block flags and the part arrays.</summary>
     public void set_level()
     {
+        StoreManagerScript.EnsureLoaded();
         var open = StoreManagerScript.isUnlock!;
         var blocks = StoreManagerScript.isModeUnlock;
         bool m1 = Block(blocks, 1), m2 = Block(blocks, 2), m3 = Block(blocks, 3);
@@ -205,7 +204,7 @@ public partial class level_script
                 SetEnabled(button.GetComponent<ButtonMessage>(), true);
                 SetEnabled(button.GetComponent<UiButtonScale>(), true);
                 ShowNumber(label, l, Color.White);
-                Medal(medals[0], l == 8 ? first_part[7] : first_part[i]);
+                Medal(medals[0], first_part[i]);
                 if (l >= 8) Medal(medals[1], second_part[i]);
                 if (l >= 9) Medal(medals[2], third_part[i]);
             }
