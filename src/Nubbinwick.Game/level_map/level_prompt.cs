@@ -255,37 +255,12 @@ public partial class level_prompt
     private IEnumerator AnimatedClose(int parts)
     {
         yield return null;
-        Labels.Show(SkipButton(), false);
-        if (parts > 1) Labels.Show(Child("poke_anim"), false);
-        Transform.LocalPosition = Vector3.Zero;
-        var highScore = HighScorePrompt();
-        if (highScore is not null) highScore.LocalPosition = HighScoreHome;
+        var highScore = BeginClose(parts);
         Labels.Animate(Transform, true);
         Labels.Animate(highScore, true);
         Labels.Show(Child("black_screen"), false);
         yield return Wait.Seconds(0.3f);
-        Labels.Show(Child("first_button"), false);
-        Labels.Show(Child("first_part"), false);
-        if (parts > 1)
-        {
-            Labels.Show(Child("second_button"), false);
-            Labels.Show(Child("second_part"), false);
-        }
-        if (parts > 2)
-        {
-            Labels.Show(Child("third_part"), false);
-            Labels.Show(Child("third_button"), false);
-        }
-        Labels.Show(Child("play_button"), false);
-        if (parts > 1) ResetHighlight();
-        Transform.LocalScale = Vector3.One;
-        Labels.Animate(Transform, false);
-        if (highScore is not null) highScore.LocalScale = Vector3.One;
-        Labels.Animate(highScore, false);
-        GameObject.SetActive(false);
-        Labels.Show(FbPanel(), false);
-        if (!close_not) level_script.restart_small_anim = true;
-        close_not = false;
+        EndClose(parts, highScore, deactivate: true);
     }
 
     private IEnumerator close1_1() => InstantClose(1);
@@ -294,15 +269,30 @@ public partial class level_prompt
 
     private IEnumerator close3_3() => InstantClose(3);
 
+    /// <summary>
+    /// The close another screen asks for. All three run together on the open prompt, whatever its part count:
+    /// each hides the parts it knows, and the three-part one alone deactivates the prompt.
+    /// </summary>
     private IEnumerator InstantClose(int parts)
     {
         yield return null;
+        var highScore = BeginClose(parts);
+        Labels.Show(Child("black_screen"), false);
+        EndClose(parts, highScore, deactivate: parts == 3);
+    }
+
+    private Transform? BeginClose(int parts)
+    {
         Labels.Show(SkipButton(), false);
         if (parts > 1) Labels.Show(Child("poke_anim"), false);
         Transform.LocalPosition = Vector3.Zero;
         var highScore = HighScorePrompt();
         if (highScore is not null) highScore.LocalPosition = HighScoreHome;
-        Labels.Show(Child("black_screen"), false);
+        return highScore;
+    }
+
+    private void EndClose(int parts, Transform? highScore, bool deactivate)
+    {
         Labels.Show(Child("first_button"), false);
         Labels.Show(Child("first_part"), false);
         bool hasSecond = Child("second_button") is not null;
@@ -322,7 +312,7 @@ public partial class level_prompt
         Labels.Animate(Transform, false);
         if (highScore is not null) highScore.LocalScale = Vector3.One;
         Labels.Animate(highScore, false);
-        if (parts == 3) GameObject.SetActive(false);
+        if (deactivate) GameObject.SetActive(false);
         Labels.Show(FbPanel(), false);
         if (!close_not) level_script.restart_small_anim = true;
         close_not = false;
