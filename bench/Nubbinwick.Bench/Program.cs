@@ -12,12 +12,16 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["physics-options"] = PhysicsBench.Compare,
     };
+
+    /// <summary>Groups run when none is named.</summary>
+    private static readonly string[] Default = ["engine", "render", "level", "physics"];
 
     public static int Main(string[] args)
     {
         Nubbinwick.Engine.Log.ConsoleEnabled = false;
-        var wanted = args.Length == 0 ? Groups.Keys.ToArray() : args;
+        var wanted = args.Length == 0 ? Default : args;
         foreach (var name in wanted)
         {
             if (!Groups.TryGetValue(name, out var run))

@@ -48,7 +48,7 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveInHierarchy => activeInHierarchy && !destroyed;
 
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(components);
 
     public bool CompareTag(string tag) => Tag == tag;
 

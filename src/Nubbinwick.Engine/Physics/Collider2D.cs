@@ -19,6 +19,8 @@ public abstract class Collider2D : Component
 
     internal BodyAnchor? anchor;
     internal readonly List<AFixture> fixtures = new();
+    /// <summary>The fixtures' shapes as the sweep reads them, made with the fixtures.</summary>
+    internal readonly List<nkast.Aether.Physics2D.Collision.DistanceProxy> proxies = new();
     internal bool shapeDirty = true;
     internal int id;
 

@@ -27,6 +27,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     private readonly List<Shape> shapeScratch = new();
     private readonly ContactLedger contacts = new();
     private readonly SweepGate sweeps = new();
+    private readonly RestKeeper rest = new();
+    private readonly QueryReportFixtureDelegate wakeSleeper;
     private Vector2 gravity = new(0f, -9.81f);
     private int epoch;
     private long refreshedFrame = -1;
@@ -36,6 +38,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     {
         this.runtime = runtime;
         world = new World(gravity.ToAether());
+        wakeSleeper = WakeSleeper;
         world.ContactManager.BeginContact = contacts.OnBegin;
         world.ContactManager.EndContact = contacts.OnEnd;
         Collisions = CollisionMatrix.Read(runtime.Content);
@@ -61,8 +64,12 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         set
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) return;
+            if (gravity == value) return;
             gravity = value;
             world.Gravity = value.ToAether();
+            // The library does not wake sleeping bodies for a new pull.
+            foreach (var a in anchors)
+                if (a.Body is { BodyType: BodyType.Dynamic } b) b.Awake = true;
         }
     }
 
@@ -74,6 +81,41 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 
     /// <summary>Pairs of colliders touching now.</summary>
     public int TouchingPairs => contacts.TouchingPairs;
+
+    // Two library steps of 0.01 s with fewer iterations each keep a heap of candy from sinking into itself, where
+    // one step of 0.02 s with the library's usual 8 and 3 lets it sink, at more cost (the bench's "physics-options").
+    internal const int DefaultSubSteps = 2;
+    internal const int DefaultVelocityIterations = 4;
+    internal const int DefaultPositionIterations = 2;
+
+    /// <summary>Library steps per fixed step.</summary>
+    internal int SubSteps { get; set; } = DefaultSubSteps;
+
+    /// <summary>The library's velocity and position iterations in each of its steps.</summary>
+    internal int VelocityIterations { get; set; } = DefaultVelocityIterations;
+
+    internal int PositionIterations { get; set; } = DefaultPositionIterations;
+
+    /// <summary>Touching contacts per moving body, each contact counted once for each moving body in it.</summary>
+    internal double TouchingContactsPerBody()
+    {
+        int ends = 0, bodies = 0;
+        foreach (var a in anchors)
+            if (a.Body is { BodyType: BodyType.Dynamic }) bodies++;
+        for (var c = world.ContactList.Next; c != world.ContactList; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            if (c.FixtureA.Body.BodyType == BodyType.Dynamic) ends++;
+            if (c.FixtureB.Body.BodyType == BodyType.Dynamic) ends++;
+        }
+        return bodies == 0 ? 0 : ends / (double)bodies;
+    }
+
+    /// <summary>Bytes the library allocated inside its steps, since the world was made (for measuring).</summary>
+    internal long LibraryBytes { get; private set; }
+
+    /// <summary>Bodies our sweep put back at a touch (for tests and measuring).</summary>
+    internal int SweepCatches => sweeps.Catches;
 
     /// <summary>Sweep every body against every static collider, as the library does by itself (for measuring).</summary>
     internal bool SweepAll
@@ -87,17 +129,35 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     void IRuntimeSystem.FixedStep(float dt)
     {
         Prepare(dt);
-        sweeps.Open(anchors);
         contacts.BeginStep();
         try
         {
-            world.Step(dt);
+            int n = Math.Max(1, SubSteps);
+            float h = dt / n;
+            var iterations = new SolverIterations
+            {
+                VelocityIterations = VelocityIterations,
+                PositionIterations = PositionIterations,
+                TOIVelocityIterations = ASettings.TOIVelocityIterations,
+                TOIPositionIterations = ASettings.TOIPositionIterations,
+                // A force given for the step acts over all of its library steps.
+                AutoClearForces = false,
+            };
+            for (int i = 0; i < n; i++)
+            {
+                sweeps.Before(anchors, h);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                world.Step(h, ref iterations);
+                LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                sweeps.After(anchors);
+            }
+            world.ClearForces();
         }
         finally
         {
             contacts.EndStep();
-            sweeps.Close();
         }
+        rest.Update(anchors, dt);
         WriteBack();
         contacts.CollectStays();
         contacts.Deliver();
@@ -115,7 +175,6 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         ProcessDirty();
         SyncAll();
         refreshedFrame = runtime.Clock.FrameCount;
-        float pull = gravity.Length();
         var g = gravity.ToAether();
         for (int i = 0; i < anchors.Count; i++)
         {
@@ -128,13 +187,11 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
                 a.WasAwake = b.Awake;
                 continue;
             }
-            float push = 0f;
             if (rb.hasPendingForce)
             {
                 var f = rb.pendingForce.ToAether();
                 var c = b.WorldCenter;
                 b.ApplyForce(ref f, ref c);
-                push = rb.pendingForce.Length() / b.Mass;
                 rb.pendingForce = Vector2.Zero;
                 rb.hasPendingForce = false;
             }
@@ -151,7 +208,6 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
                 b.ApplyForce(ref f, ref c);
             }
             a.WasAwake = b.Awake;
-            if (b.Awake) sweeps.Consider(b, (b.LinearVelocity.Length() + (pull * Math.Abs(s) + push) * dt) * dt);
         }
     }
 
@@ -274,6 +330,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         sweeps.Remove(a);
         if (a.Body is { } b)
         {
+            WakeAround(b);
             a.Body = null;
             world.Remove(b);
         }
@@ -316,7 +373,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
             b.BodyType = type;
             fresh = true;
         }
-        b.IgnoreCCD = type == BodyType.Static;
+        // Only bullets, and kinematics in a step fast enough to need it, go through the library's sweep; see SweepGate.
+        b.IgnoreCCD = type != BodyType.Dynamic || !(a.Rigidbody?.IsBullet ?? false);
         a.Layer = a.Object.Layer;
         foreach (var c in a.Colliders)
             if (c.shapeDirty) BuildFixtures(a, c);
@@ -365,8 +423,10 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     private void BuildFixtures(BodyAnchor a, Collider2D c)
     {
         var b = a.Body!;
+        WakeAround(b);
         foreach (var f in c.fixtures) b.Remove(f);
         c.fixtures.Clear();
+        c.proxies.Clear();
         c.shapeDirty = false;
         shapeScratch.Clear();
         c.BuildShapes(a.Scale, shapeScratch);
@@ -384,14 +444,20 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
             f.CollisionCategories = (Category)(1 << layer);
             f.CollidesWith = (Category)Collisions.MaskOf(layer);
             c.fixtures.Add(f);
+            c.proxies.Add(new DistanceProxy(f.Shape, 0));
         }
+        WakeAround(b);
     }
 
     private void DropFixtures(BodyAnchor a, Collider2D c)
     {
         if (a.Body is { } b)
+        {
+            WakeAround(b);
             foreach (var f in c.fixtures) b.Remove(f);
+        }
         c.fixtures.Clear();
+        c.proxies.Clear();
         c.shapeDirty = true;
     }
 
@@ -424,6 +490,29 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         RigidbodyType2D.Static => BodyType.Static,
         _ => BodyType.Dynamic,
     };
+
+    /// <summary>Wakes the sleeping bodies whose boxes touch the body's shapes, and those touching it.</summary>
+    private void WakeAround(Body b)
+    {
+        for (var edge = b.ContactList; edge is not null; edge = edge.Next)
+            edge.Other.Awake = true;
+        if (b.FixtureList.Count == 0) return;
+        b.GetTransform(out var xf);
+        AABB box = default;
+        for (int i = 0; i < b.FixtureList.Count; i++)
+        {
+            b.FixtureList[i].Shape.ComputeAABB(out var fb, ref xf, 0);
+            if (i == 0) box = fb;
+            else box.Combine(ref fb);
+        }
+        world.QueryAABB(wakeSleeper, ref box);
+    }
+
+    private bool WakeSleeper(Fixture f)
+    {
+        if (f.Body is { BodyType: BodyType.Dynamic, Awake: false } other) other.Awake = true;
+        return true;
+    }
 
     // ---------------------------------------------------------------- transforms in
 
@@ -489,9 +578,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         var p = new AVector2(position.X, position.Y);
         b.SetTransformIgnoreContacts(ref p, degrees * AetherMath.DegreesToRadians);
         if (b.BodyType != BodyType.Static) b.Awake = true;
-        else
-            for (var edge = b.ContactList; edge is not null; edge = edge.Next)
-                edge.Other.Awake = true;
+        // What rests on it, or where it now stands, is left to fall or be pushed.
+        WakeAround(b);
 
         var scale2 = new Vector2(scale.X, scale.Y);
         if (scale2 != a.Scale)
