@@ -491,11 +491,14 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         _ => BodyType.Dynamic,
     };
 
-    /// <summary>Wakes the sleeping bodies whose boxes touch the body's shapes, and those touching it.</summary>
+    /// <summary>
+    /// Wakes the bodies whose boxes touch the body's shapes, and those touching it, and keeps them from being put to
+    /// sleep as if at rest: something moved or changed under them.
+    /// </summary>
     private void WakeAround(Body b)
     {
         for (var edge = b.ContactList; edge is not null; edge = edge.Next)
-            edge.Other.Awake = true;
+            Stir(edge.Other);
         if (b.FixtureList.Count == 0) return;
         b.GetTransform(out var xf);
         AABB box = default;
@@ -510,8 +513,15 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
 
     private bool WakeSleeper(Fixture f)
     {
-        if (f.Body is { BodyType: BodyType.Dynamic, Awake: false } other) other.Awake = true;
+        Stir(f.Body);
         return true;
+    }
+
+    private static void Stir(Body b)
+    {
+        if (b.BodyType != BodyType.Dynamic) return;
+        b.Awake = true;
+        if (b.Tag is BodyAnchor a) a.QuietTime = 0f;
     }
 
     // ---------------------------------------------------------------- transforms in
@@ -577,7 +587,11 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         var b = a.Body!;
         var p = new AVector2(position.X, position.Y);
         b.SetTransformIgnoreContacts(ref p, degrees * AetherMath.DegreesToRadians);
-        if (b.BodyType != BodyType.Static) b.Awake = true;
+        if (b.BodyType != BodyType.Static)
+        {
+            b.Awake = true;
+            a.QuietTime = 0f;
+        }
         // What rests on it, or where it now stands, is left to fall or be pushed.
         WakeAround(b);
 

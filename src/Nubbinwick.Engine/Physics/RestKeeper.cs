@@ -11,11 +11,15 @@ namespace Nubbinwick.Engine;
 /// </summary>
 internal sealed class RestKeeper
 {
-    /// <summary>Units a second: slower than a candy visibly creeps.</summary>
-    internal const float QuietSpeed = 0.1f;
+    /// <summary>
+    /// Units a second (about 9 pixels a second on a 1280×720 screen). A heap of frictionless candy keeps creeping
+    /// at a few tenths of this for many seconds after it has come to rest to the eye; anything that starts to
+    /// fall or slide is past it within a frame or two.
+    /// </summary>
+    internal const float QuietSpeed = 0.5f;
 
-    /// <summary>Radians a second.</summary>
-    internal const float QuietSpin = 0.3f;
+    /// <summary>Radians a second (under a twelfth of a turn a second).</summary>
+    internal const float QuietSpin = 0.5f;
 
     internal const float RestAfter = 1f;
 
