@@ -42,7 +42,10 @@ public static class LevelBench
             var speeds = bodies.Select(b => b.Velocity.Length()).OrderBy(v => v).ToList();
             var spins = bodies.Select(b => Math.Abs(b.AngularVelocity)).OrderBy(v => v).ToList();
             Console.WriteLine($"diag level: speed p50 {speeds[speeds.Count / 2]} p90 {speeds[speeds.Count * 9 / 10]} max {speeds[^1]}; spin p50 {spins[spins.Count / 2]} p90 {spins[spins.Count * 9 / 10]} deg/s");
-            foreach (var b in bodies.OrderByDescending(b => b.Velocity.Length()).Take(4)) Console.WriteLine($"  fast {b.GameObject.Name} at {b.Transform.Position} v {b.Velocity} awake {b.IsAwake}");
+            using var sampler = new AllocationSampler { On = true };
+            loop.Step(3000);
+            sampler.On = false;
+            foreach (var (type, n) in sampler.ByType.OrderByDescending(kv => kv.Value).Take(15)) Console.WriteLine($"  alloc {n} {type}");
         }
         yield return new Figure("level_frame_p99_ms_1000", times[(int)(Frames * 0.99)], "ms");
         yield return new Figure("level_frame_ms_1000", times[Frames / 2], "ms");

@@ -125,7 +125,7 @@ public sealed class GameRuntime
                     try { c.CallFixedUpdate(); }
                     catch (Exception e) { Report(e, c, "FixedUpdate"); }
                 }
-                EachSystem(s => s.FixedStep(Clock.FixedDeltaTime), "fixed step");
+                EachSystem(static (s, dt) => s.FixedStep(dt), Clock.FixedDeltaTime, "fixed step");
             }
             finally
             {
@@ -491,6 +491,17 @@ public sealed class GameRuntime
         return null;
     }
 
+    /// <summary>Fills the list with every live component of this type in the world, active or not, in creation order.</summary>
+    public void CollectComponents<T>(List<T> into) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.destroyed) continue;
+            foreach (var c in o.Components)
+                if (!c.destroyed && c is T t) into.Add(t);
+        }
+    }
+
     /// <summary>Every live component of this type in the world, active or not, in creation order.</summary>
     public IEnumerable<T> AllComponents<T>() where T : class
     {
@@ -577,6 +588,16 @@ public sealed class GameRuntime
         for (int i = 0; i < systems.Count; i++)
         {
             try { call(systems[i]); }
+            catch (Exception e) { Log.Exception(e, what); }
+        }
+    }
+
+    // The argument goes alongside, so the call is a cached delegate rather than a new closure every frame.
+    private void EachSystem<TArg>(Action<IRuntimeSystem, TArg> call, TArg arg, string what)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { call(systems[i], arg); }
             catch (Exception e) { Log.Exception(e, what); }
         }
     }

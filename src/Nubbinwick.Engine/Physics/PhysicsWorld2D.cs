@@ -29,6 +29,8 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     private readonly SweepGate sweeps = new();
     private readonly RestKeeper rest = new();
     private readonly QueryReportFixtureDelegate wakeSleeper;
+    private readonly QueryReportFixtureDelegate pointQueryCallback;
+    private (AVector2 Point, int LayerMask, List<Collider2D> Into) pointQuery;
     private Vector2 gravity = new(0f, -9.81f);
     private int epoch;
     private long refreshedFrame = -1;
@@ -39,6 +41,7 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         this.runtime = runtime;
         world = new World(gravity.ToAether());
         wakeSleeper = WakeSleeper;
+        pointQueryCallback = PointQueryHit;
         world.ContactManager.BeginContact = contacts.OnBegin;
         world.ContactManager.EndContact = contacts.OnEnd;
         Collisions = CollisionMatrix.Read(runtime.Content);
@@ -627,12 +630,18 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
         Refresh();
         var p = point.ToAether();
         var box = new AABB(p - PointSlack, p + PointSlack);
-        world.QueryAABB(fixture =>
-        {
-            if (fixture.Tag is Collider2D c && Accepts(c, layerMask, into) && fixture.TestPoint(ref p)) into.Add(c);
-            return true;
-        }, ref box);
+        // The query's state sits in fields, so the callback is one delegate made once (the pointer asks every frame).
+        pointQuery = (p, layerMask, into);
+        try { world.QueryAABB(pointQueryCallback, ref box); }
+        finally { pointQuery = default; }
         SortTopMost(into);
+    }
+
+    private bool PointQueryHit(Fixture fixture)
+    {
+        var (p, layerMask, into) = pointQuery;
+        if (fixture.Tag is Collider2D c && Accepts(c, layerMask, into) && fixture.TestPoint(ref p)) into.Add(c);
+        return true;
     }
 
     /// <summary>Enabled colliders on active objects of the mask that overlap the circle, top-most first.</summary>
@@ -662,14 +671,16 @@ public sealed class PhysicsWorld2D : IRuntimeSystem
     /// Nearest the camera first: the camera looks along +z, so the lowest world z is on top; at equal z the object
     /// made later is on top, as it is drawn later.
     /// </summary>
+    private static readonly Comparison<Collider2D> TopMostFirst = (x, y) =>
+    {
+        float zx = x.Transform.Position.Z, zy = y.Transform.Position.Z;
+        if (zx != zy) return zx.CompareTo(zy);
+        return y.GameObject.seq.CompareTo(x.GameObject.seq);
+    };
+
     internal static void SortTopMost(List<Collider2D> colliders)
     {
         if (colliders.Count < 2) return;
-        colliders.Sort((x, y) =>
-        {
-            float zx = x.Transform.Position.Z, zy = y.Transform.Position.Z;
-            if (zx != zy) return zx.CompareTo(zy);
-            return y.GameObject.seq.CompareTo(x.GameObject.seq);
-        });
+        colliders.Sort(TopMostFirst);
     }
 }
