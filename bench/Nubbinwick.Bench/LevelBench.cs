@@ -23,7 +23,8 @@ public static class LevelBench
 
         var (loop, live) = Heap(1000);
         var world = PhysicsWorld2D.For(loop.Runtime);
-        loop.Step(60);
+        // Ten seconds for the heap to settle and the lists of the frame to reach their size: what follows is steady play.
+        loop.Step(600);
         var times = new double[Frames];
         long library0 = world.LibraryBytes;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
@@ -36,17 +37,6 @@ public static class LevelBench
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         long library = world.LibraryBytes - library0;
         Array.Sort(times);
-        if (Environment.GetEnvironmentVariable("NUBBINWICK_DIAG") is not null)
-        {
-            var bodies = loop.Runtime.AllComponents<Rigidbody2D>().ToList();
-            var speeds = bodies.Select(b => b.Velocity.Length()).OrderBy(v => v).ToList();
-            var spins = bodies.Select(b => Math.Abs(b.AngularVelocity)).OrderBy(v => v).ToList();
-            Console.WriteLine($"diag level: speed p50 {speeds[speeds.Count / 2]} p90 {speeds[speeds.Count * 9 / 10]} max {speeds[^1]}; spin p50 {spins[spins.Count / 2]} p90 {spins[spins.Count * 9 / 10]} deg/s");
-            using var sampler = new AllocationSampler { On = true };
-            loop.Step(3000);
-            sampler.On = false;
-            foreach (var (type, n) in sampler.ByType.OrderByDescending(kv => kv.Value).Take(15)) Console.WriteLine($"  alloc {n} {type}");
-        }
         yield return new Figure("level_frame_p99_ms_1000", times[(int)(Frames * 0.99)], "ms");
         yield return new Figure("level_frame_ms_1000", times[Frames / 2], "ms");
         yield return new Figure("level_live_candies_1000", live, "candies");

@@ -129,16 +129,6 @@ public static class PhysicsBench
                 step++;
             }
             var bodies = runtime.AllComponents<Rigidbody2D>().ToList();
-            if (Environment.GetEnvironmentVariable("NUBBINWICK_DIAG") is not null)
-            {
-                var speeds = bodies.Select(b => b.Velocity.Length()).OrderBy(v => v).ToList();
-                var spins = bodies.Select(b => Math.Abs(b.AngularVelocity)).OrderBy(v => v).ToList();
-                foreach (var b in bodies.OrderByDescending(b => b.Velocity.Length()).Take(4)) Console.WriteLine($"  fast at {b.Transform.Position} v {b.Velocity} awake {b.IsAwake}");
-                int c0 = world.SweepCatches;
-                runtime.Step(Step);
-                Console.WriteLine($"  catches in one step: {world.SweepCatches - c0}");
-                Console.WriteLine($"diag {candies}: speed p50 {speeds[speeds.Count / 2]} p90 {speeds[speeds.Count * 9 / 10]} max {speeds[^1]}; spin p50 {spins[spins.Count / 2]} p90 {spins[spins.Count * 9 / 10]} deg/s");
-            }
             double awake = bodies.Count(b => b.IsAwake) / (double)Math.Max(1, bodies.Count);
             // Candy that got below a drawn line it was resting on shows as candy under the lowest line's far end
             // that is not on the floor: counted as what fell through the lines.

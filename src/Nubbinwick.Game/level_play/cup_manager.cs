@@ -426,16 +426,21 @@ public partial class cup_manager
 
     // ---------------------------------------------------------------- routines
 
+    private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
+
+    /// <summary>Counts the seconds of play; each pass of the loop is the count starting itself again.</summary>
     private IEnumerator cal_seconds()
     {
-        yield return Wait.Seconds(1f);
-        sec_cal += 1;
-        if (sec_cal == 10)
+        while (true)
         {
-            sec_10_comp = true;
-            ArrayPrefs.SetBool("Player_life_reduce", true);
+            yield return OneSecond;
+            sec_cal += 1;
+            if (sec_cal == 10)
+            {
+                sec_10_comp = true;
+                ArrayPrefs.SetBool("Player_life_reduce", true);
+            }
         }
-        StartRoutine("cal_seconds");
     }
 
     private IEnumerator Blink(string path, string routine)
