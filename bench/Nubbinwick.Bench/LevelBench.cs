@@ -23,8 +23,8 @@ public static class LevelBench
 
         var (loop, live) = Heap(1000);
         var world = PhysicsWorld2D.For(loop.Runtime);
-        // Ten seconds for the heap to settle and the lists of the frame to reach their size: what follows is steady play.
-        loop.Step(600);
+        // Twenty seconds for the heap to settle and the lists of the frame to reach their size: what follows is steady play.
+        loop.Step(1200);
         var times = new double[Frames];
         long library0 = world.LibraryBytes;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();

@@ -443,20 +443,26 @@ public partial class cup_manager
         }
     }
 
-    private IEnumerator Blink(string path, string routine)
+    private static readonly WaitSeconds EyesOpen = Wait.Seconds(3f);
+    private static readonly WaitSeconds EyesShut = Wait.Seconds(0.5f);
+
+    /// <summary>The tutorial angel blinks for ever; each pass of the loop is the blink starting itself again.</summary>
+    private IEnumerator Blink(string path)
     {
-        yield return Wait.Seconds(3f);
-        Labels.SetSprite(Ui(path), angel_eye_close);
-        yield return Wait.Seconds(0.5f);
-        Labels.SetSprite(Ui(path), angel_eye_open);
-        StartRoutine(routine);
+        while (true)
+        {
+            yield return EyesOpen;
+            Labels.SetSprite(Ui(path), angel_eye_close);
+            yield return EyesShut;
+            Labels.SetSprite(Ui(path), angel_eye_open);
+        }
     }
 
-    private IEnumerator eyes_blink_1() => Blink("tutorial_text1/GameObject/angel", "eyes_blink_1");
+    private IEnumerator eyes_blink_1() => Blink("tutorial_text1/GameObject/angel");
 
-    private IEnumerator eyes_blink_2() => Blink("tutorial_text2/GameObject/angel", "eyes_blink_2");
+    private IEnumerator eyes_blink_2() => Blink("tutorial_text2/GameObject/angel");
 
-    private IEnumerator eyes_blink_3() => Blink("tutorial_text3/GameObject/angel", "eyes_blink_3");
+    private IEnumerator eyes_blink_3() => Blink("tutorial_text3/GameObject/angel");
 
     private IEnumerator in_out_anim()
     {
