@@ -49,16 +49,14 @@ public static class LevelBench
     private static (HeadlessLoop Loop, int Live) Heap(int candies)
     {
         SharedState.Reset();
-        level_script.isLevelBtnPressed = true;
-        ButtonMessage.BtnName = "1_play";
-        level_prompt.select_level_part = 1;
+        load_level.Choose(1);
         var loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 1 });
         loop.LoadScene("in_game");
         loop.Step();
         var play = loop.Runtime.Find("UI Root/start_up/play")!.Transform.Position;
         loop.TapUi(new Vector2(play.X, play.Y));
 
-        Draw(loop, [new(-31, 14), new(-30, -12), new(-12, -17), new(12, -17), new(30, -12), new(31, 14)]);
+        loop.Stroke(new(-31, 14), new(-30, -12), new(-12, -17), new(12, -17), new(30, -12), new(31, 14));
         // The cup and the bubbles would swallow part of the heap; the figure is for candies that stay.
         foreach (var goal in loop.Runtime.Objects.Where(o => o.Name is "cup" or "star1" or "star2" or "star3").ToList()) GameObject.Destroy(goal);
         var template = Resources.Load("dp")!;
@@ -70,12 +68,5 @@ public static class LevelBench
         cup_manager.stop_sugar = false;
         loop.Run(3f);
         return (loop, loop.Runtime.AllComponents<edit_dynamic_particle>().Count());
-    }
-
-    private static void Draw(HeadlessLoop loop, Vector2[] points)
-    {
-        loop.Press(HeadlessLoop.WorldToScreen(points[0]));
-        foreach (var p in points.Skip(1)) loop.DragTo(HeadlessLoop.WorldToScreen(p));
-        loop.Release();
     }
 }
