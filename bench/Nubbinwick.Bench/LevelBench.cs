@@ -7,43 +7,57 @@ using Nubbinwick.UI;
 namespace Nubbinwick.Bench;
 
 /// <summary>
-/// Headless frames of the real level scene with live candies resting in a drawn basin: the median frame with 500,
-/// and with 1,000 the slowest frames and the garbage a frame leaves (the physics library's own apart).
+/// Headless frames of the real level scene with live candies in a drawn basin: the median frame with 500; with
+/// 1,000, the frames while the heap settles (all awake) and in steady play once it rests, and the garbage a steady
+/// frame leaves (the physics library's own apart).
 /// </summary>
 public static class LevelBench
 {
-    private const int Frames = 300;
+    private const int FrameCount = 300;
 
     public static IEnumerable<Figure> Run()
     {
         var (loop500, live500) = Heap(500);
-        double us = Measure.MedianMicroseconds(() => loop500.Step(), warmup: 60, samples: Frames);
+        double us = Measure.MedianMicroseconds(() => loop500.Step(), warmup: 60, samples: FrameCount);
         yield return new Figure("level_frame_ms_500", us / 1000.0, "ms");
         yield return new Figure("level_live_candies", live500, "candies");
 
         var (loop, live) = Heap(1000);
         var world = PhysicsWorld2D.For(loop.Runtime);
-        // Twenty seconds for the heap to settle and the lists of the frame to reach their size: what follows is steady play.
+        // While the heap still slumps into the basin, every candy awake: the frame at its dearest.
+        var settling = TimeFrames(loop);
+        yield return new Figure("level_frame_p99_ms_1000_awake", Percentile(settling, 0.99), "ms");
+        yield return new Figure("level_frame_ms_1000_awake", Percentile(settling, 0.5), "ms");
+        // Twenty seconds on, the heap at rest and the lists of the frame at their size: steady play.
         loop.Step(1200);
-        var times = new double[Frames];
         long library0 = world.LibraryBytes;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
+        var steady = TimeFrames(loop);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        long library = world.LibraryBytes - library0;
+        yield return new Figure("level_frame_p99_ms_1000", Percentile(steady, 0.99), "ms");
+        yield return new Figure("level_frame_ms_1000", Percentile(steady, 0.5), "ms");
+        yield return new Figure("level_live_candies_1000", live, "candies");
+        yield return new Figure("level_alloc_bytes_per_frame_1000", (bytes - library) / (double)FrameCount, "bytes");
+        yield return new Figure("level_library_alloc_bytes_per_frame_1000", library / (double)FrameCount, "bytes");
+        yield return new Figure("level_awake_share_1000", loop.Runtime.AllComponents<Rigidbody2D>().Count(b => b.IsAwake) / (double)Math.Max(1, live), "share");
+    }
+
+    /// <summary>The times of the next frames, in milliseconds, sorted.</summary>
+    private static double[] TimeFrames(HeadlessLoop loop)
+    {
+        var times = new double[FrameCount];
+        for (int i = 0; i < FrameCount; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             loop.Step();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        long library = world.LibraryBytes - library0;
         Array.Sort(times);
-        yield return new Figure("level_frame_p99_ms_1000", times[(int)(Frames * 0.99)], "ms");
-        yield return new Figure("level_frame_ms_1000", times[Frames / 2], "ms");
-        yield return new Figure("level_live_candies_1000", live, "candies");
-        yield return new Figure("level_alloc_bytes_per_frame_1000", (bytes - library) / (double)Frames, "bytes");
-        yield return new Figure("level_library_alloc_bytes_per_frame_1000", library / (double)Frames, "bytes");
-        yield return new Figure("level_awake_share_1000", loop.Runtime.AllComponents<Rigidbody2D>().Count(b => b.IsAwake) / (double)Math.Max(1, live), "share");
+        return times;
     }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
 
     /// <summary>The first level with a wide basin of drawn lines and a heap of candies that outlast the run.</summary>
     private static (HeadlessLoop Loop, int Live) Heap(int candies)

@@ -44,6 +44,8 @@ internal sealed class BodyAnchor(PhysicsWorld2D world, GameObject obj)
 
     // How long the body has been nearly still, for putting piles to sleep.
     public float QuietTime;
+    public float SmoothSpeed;
+    public float SmoothSpin;
     public int RestStamp;
 
     // Which contact callbacks the object's behaviours override, and the component list it was read from.
