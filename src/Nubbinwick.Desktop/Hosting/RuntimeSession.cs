@@ -19,10 +19,12 @@ internal sealed class RuntimeSession : IHostSession
 
     private readonly RenderSystem render;
     private readonly ActivityOverlay overlay;
+    private readonly StartFailureNotice? failure;
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
         OpenPlayerData();
+        WebRequest.PictureDecoder ??= new Nubbinwick.Desktop.Rendering.SkiaPictureDecoder();
         Activity = new DesktopActivity(TimeProvider.System, Notifications);
         MainPanelActivity.ctx = Activity;
         // The activity's sign-in and leaderboards are the game services'.
@@ -42,9 +44,10 @@ internal sealed class RuntimeSession : IHostSession
         if (!Runtime.LoadSceneNow(wanted))
         {
             Log.Error($"scene '{wanted}' did not load; opening '{FallbackScene}' instead");
+            failure = new StartFailureNotice(wanted, Log.FilePath);
             if (wanted == FallbackScene || !Runtime.LoadSceneNow(FallbackScene))
             {
-                Log.Error($"scene '{FallbackScene}' did not load either; the window stays empty");
+                Log.Error($"scene '{FallbackScene}' did not load either; the window shows only the notice");
             }
         }
     }
@@ -88,6 +91,7 @@ internal sealed class RuntimeSession : IHostSession
     {
         render.Collect(list);
         overlay.Emit(list);
+        failure?.Emit(list);
     }
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);
