@@ -168,19 +168,5 @@ public partial class daily_bonus_script
     }
 
     /// <summary>Calls the activity; a failing call ends the handler (false) and the panel stays.</summary>
-    internal static bool Activity(Action<IMainPanelActivity> call, string what)
-    {
-        var activity = MainPanelActivity.ctx;
-        if (activity is null) return true;
-        try
-        {
-            call(activity);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"The activity's {what} failed: {e.Message}");
-            return false;
-        }
-    }
+    private static bool Activity(Action<IMainPanelActivity> call, string what) => home_script.Activity(call, what);
 }

@@ -286,7 +286,7 @@ public partial class spin_wheel_rotate
     public void close()
     {
         SoundHandler.isclose_prompt = true;
-        if (!daily_bonus_script.Activity(a => a.hideAds(false), "hideAds")) return;
+        if (!home_script.Activity(a => a.hideAds(false), "hideAds")) return;
         StartRoutine("ann_ienum");
     }
 
