@@ -13,8 +13,10 @@ public sealed class LevelSession : IDisposable
 {
     private readonly StoreFixture store = new();
 
-    public LevelSession(int level, int part = 1)
+    /// <param name="stored">Writes what earlier runs left in the fresh store, before the scene loads.</param>
+    public LevelSession(int level, int part = 1, Action? stored = null)
     {
+        stored?.Invoke();
         level_script.isLevelBtnPressed = true;
         ButtonMessage.BtnName = level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_play";
         level_prompt.select_level_part = part;
@@ -24,10 +26,11 @@ public sealed class LevelSession : IDisposable
     }
 
     /// <summary>Opens a treasure level as the map's treasure box does.</summary>
-    public static LevelSession Treasure(string box) => new(box);
+    public static LevelSession Treasure(string box, Action? stored = null) => new(box, stored);
 
-    private LevelSession(string box)
+    private LevelSession(string box, Action? stored)
     {
+        stored?.Invoke();
         // After the fresh store has reset the statics, as the map's treasure box raises them.
         level_script.isTreaserBtn = true;
         ButtonMessage.BtnName = box;

@@ -397,9 +397,9 @@ public partial class edit_particle_generator
             for (int box = 1; box <= 5; box++)
             {
                 if (GameObject.Find($"treaser{box}(Clone)") is null) continue;
-                SetAchievement(36);
+                StoreManagerScript.SetAchievement(36);
                 Settings.SetInt($"treaser{box}_unlock", 1);
-                if (fish_count > TreasureThresholds[box - 1]) SetAchievement(32);
+                if (fish_count > TreasureThresholds[box - 1]) StoreManagerScript.SetAchievement(32);
                 break;
             }
             return;
@@ -409,13 +409,6 @@ public partial class edit_particle_generator
         Labels.Show(ui?.Find("add_time"), true);
     }
 
-    private static void SetAchievement(int slot)
-    {
-        var slots = StoreManagerScript.achieve_arr;
-        if (slot >= slots.Length) return;
-        slots[slot] = true;
-        ArrayPrefs.SetBoolArray("achievement", slots);
-    }
 
     /// <summary>Closes the pause card at once, as time-up and a timed-out last candy do.</summary>
     public static void ClosePausePanel()
