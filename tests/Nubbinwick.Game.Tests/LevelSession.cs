@@ -14,13 +14,14 @@ public sealed class LevelSession : IDisposable
     private readonly StoreFixture store = new();
 
     /// <param name="stored">Writes what earlier runs left in the fresh store, before the scene loads.</param>
-    public LevelSession(int level, int part = 1, Action? stored = null)
+    /// <param name="contentRoot">Content other than the game's own (<see cref="ScratchContent.OfTheGame"/>).</param>
+    public LevelSession(int level, int part = 1, Action? stored = null, string? contentRoot = null)
     {
         stored?.Invoke();
         level_script.isLevelBtnPressed = true;
         ButtonMessage.BtnName = level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_play";
         level_prompt.select_level_part = part;
-        Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });
+        Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7, ContentRoot = contentRoot });
         Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
         Loop.Step();
     }
