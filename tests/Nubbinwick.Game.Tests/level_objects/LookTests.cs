@@ -37,6 +37,25 @@ public sealed class LookTests : IDisposable
     }
 
     [Fact]
+    public void Every_stroke_of_a_drawn_line_follows_its_points_at_its_own_offset()
+    {
+        bench.Session.PressPlay();
+        bench.Session.Draw(new Vector2(-10, 0), new Vector2(-5, -2), new Vector2(0, -3));
+        bench.Loop.Step();
+        var line = bench.Runtime.Objects.Single(o => o.Name == "line_template(Clone)");
+        var body = line.GetComponent<LineRenderer>()!;
+        var strokes = line.GetComponentsInChildren<candy_stick>();
+        Assert.Equal(5, strokes.Length);
+        foreach (var stroke in strokes)
+        {
+            var own = stroke.GameObject.GetComponent<LineRenderer>()!;
+            Assert.Equal(body.PositionCount, own.PositionCount);
+            for (int i = 0; i < body.PositionCount; i++)
+                Assert.Equal(body.GetPosition(i) + new Vector3(stroke.Offset, 0f), own.GetPosition(i));
+        }
+    }
+
+    [Fact]
     public void A_cup_shows_no_heap_when_empty_and_a_heap_that_rises_with_each_candy_it_takes()
     {
         var cupObject = bench.Put("Prefabs/cup", new(15, -10));
