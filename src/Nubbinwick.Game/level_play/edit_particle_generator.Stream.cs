@@ -30,15 +30,15 @@ public partial class edit_particle_generator
             return;
         }
 
-        if (dp_parent is not null)
+        // The candies are the children of the stream's parent; by index, so the watch allocates nothing a frame.
+        var candies = dp_parent?.Transform;
+        for (int i = 0; candies is not null && i < candies.ChildCount; i++)
         {
-            foreach (var candy in dp_parent.GetComponentsInChildren<edit_dynamic_particle>())
+            var candy = candies.GetChild(i).GameObject;
+            if (candy.GetComponent<edit_dynamic_particle>() is { isInPot: false } && candy.GetComponent<Rigidbody2D>() is { IsAwake: true } body && body.Velocity.Length() > StillSpeed)
             {
-                if (!candy.isInPot && candy.GetComponent<Rigidbody2D>() is { IsAwake: true } body && body.Velocity.Length() > StillSpeed)
-                {
-                    still_seconds = 0f;
-                    return;
-                }
+                still_seconds = 0f;
+                return;
             }
         }
 
