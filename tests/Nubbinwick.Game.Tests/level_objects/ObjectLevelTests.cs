@@ -7,14 +7,14 @@ namespace Nubbinwick.Game.Tests;
 public sealed class ObjectLevelTests
 {
     public static TheoryData<string> Levels() =>
-        [.. LevelSolution.All().Where(s => s.IsTreasure || File.Exists(Path.Combine(LevelSolution.ObjectsFolder, s.Name + ".yaml"))).Select(s => s.Name)];
+        [.. LevelSolution.All().Where(s => ReplayPool.Plays(s).Contains(ReplayPool.Alone)).Select(s => s.Name)];
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void Left_alone_the_level_is_not_won(string name)
     {
         var solution = LevelSolution.Named(name);
-        var result = LevelReplay.Play(solution with { Lines = [] });
+        var result = ReplayPool.Result(name, ReplayPool.Alone);
 
         if (solution.IsTreasure) Assert.True(result.Fish <= solution.FishAbove, $"{name} left alone: {result}");
         else Assert.True(result.Outcome != "won", $"{name} left alone: {result}");
