@@ -1,7 +1,7 @@
 namespace Nubbinwick.Bench;
 
 /// <summary>
-/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level");
+/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level", "launch", "sandbox");
 /// with none, every group runs.
 /// </summary>
 public static class Program
@@ -12,6 +12,8 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["launch"] = LaunchBench.Run,
+        ["sandbox"] = SandboxBench.Run,
     };
 
     public static int Main(string[] args)

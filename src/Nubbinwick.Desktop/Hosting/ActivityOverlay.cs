@@ -65,7 +65,7 @@ internal sealed class ActivityOverlay
         }
     }
 
-    private static void Card(DrawList list, Vector2 centre, Vector2 size, string colour)
+    internal static void Card(DrawList list, Vector2 centre, Vector2 size, string colour)
     {
         var quad = QuadCommand.Create("panel", DrawSpace.Ui, centre, size);
         quad.Color = Parse(colour);
@@ -75,7 +75,7 @@ internal sealed class ActivityOverlay
         list.Add(quad);
     }
 
-    private static void Text(DrawList list, Vector2 at, string text, float size, string colour) =>
+    internal static void Text(DrawList list, Vector2 at, string text, float size, string colour) =>
         list.Add(new TextRunCommand
         {
             Text = text,

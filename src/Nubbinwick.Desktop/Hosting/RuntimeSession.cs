@@ -19,10 +19,12 @@ internal sealed class RuntimeSession : IHostSession
 
     private readonly RenderSystem render;
     private readonly ActivityOverlay overlay;
+    private readonly StartFailureNotice? failure;
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
         OpenPlayerData();
+        WebRequest.PictureDecoder ??= new Nubbinwick.Desktop.Rendering.SkiaPictureDecoder();
         Activity = new DesktopActivity(TimeProvider.System, Notifications);
         MainPanelActivity.ctx = Activity;
         // The activity's sign-in and leaderboards are the game services'.
@@ -30,13 +32,8 @@ internal sealed class RuntimeSession : IHostSession
         Activity.SignIn = () => GameServices.Current?.SignIn();
         Activity.ShowLeaderboards = () => GameServices.Current?.ShowLeaderboard(cup_manager.LeaderboardId);
         overlay = new ActivityOverlay(Activity, Notifications);
-        if (options.Level is { } level)
-        {
-            // What the map's play button would have left for the level loader.
-            level_script.isLevelBtnPressed = true;
-            ButtonMessage.BtnName = level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_play";
-            level_prompt.select_level_part = options.Part ?? 1;
-        }
+        Browser.Current = new DesktopBrowser();
+        if (options.Level is { } level) load_level.Choose(level, options.Part ?? 1);
 
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
         render = RenderSystem.For(Runtime);
@@ -47,9 +44,10 @@ internal sealed class RuntimeSession : IHostSession
         if (!Runtime.LoadSceneNow(wanted))
         {
             Log.Error($"scene '{wanted}' did not load; opening '{FallbackScene}' instead");
+            failure = new StartFailureNotice(wanted, Log.FilePath);
             if (wanted == FallbackScene || !Runtime.LoadSceneNow(FallbackScene))
             {
-                Log.Error($"scene '{FallbackScene}' did not load either; the window stays empty");
+                Log.Error($"scene '{FallbackScene}' did not load either; the window shows only the notice");
             }
         }
     }
@@ -73,6 +71,7 @@ internal sealed class RuntimeSession : IHostSession
     {
         Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed));
         Activity.ShowDue();
+        ScreenSaver.Follow(Screen.SleepTimeout);
         if (Activity.ExitRequested) Runtime.RequestQuit();
     }
 
@@ -92,6 +91,7 @@ internal sealed class RuntimeSession : IHostSession
     {
         render.Collect(list);
         overlay.Emit(list);
+        failure?.Emit(list);
     }
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);

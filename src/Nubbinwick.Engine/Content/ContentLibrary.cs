@@ -30,6 +30,13 @@ public sealed class ContentLibrary
     /// <summary>The project settings document (content/project.yaml), or an empty mapping.</summary>
     public YamlMappingNode Project => project ??= ReadProject();
 
+    /// <summary>A text under "settings:" of the project document (store addresses, the app's number), or null.</summary>
+    public string? Setting(string key) =>
+        Project.Children.TryGetValue(new YamlScalarNode("settings"), out var node) && node is YamlMappingNode settings
+        && settings.Children.TryGetValue(new YamlScalarNode(key), out var value) && value is YamlScalarNode scalar
+            ? scalar.Value
+            : null;
+
     /// <summary>A file below the content folder, or null when the relative path is not a plain path inside it.</summary>
     public string? Resolve(string relative)
     {
@@ -151,18 +158,9 @@ public sealed class ContentLibrary
     {
         const string rel = "project.yaml";
         if (Resolve(rel) is not { } file || !File.Exists(file)) return new YamlMappingNode();
-        try
-        {
-            var stream = new YamlStream();
-            using var reader = new StreamReader(file);
-            stream.Load(reader);
-            if (stream.Documents.Count > 0 && stream.Documents[0].RootNode is YamlMappingNode m) return m;
-            Log.Error($"{rel}: the document is not a mapping; using defaults.");
-        }
-        catch (Exception e) when (e is YamlDotNet.Core.YamlException or IOException)
-        {
-            Log.Error($"{rel}: {e.Message}; using defaults.");
-        }
+        var root = YamlFile.Load(file, (line, message) => Report(null, new ContentError(rel, line, message + "; using defaults")));
+        if (root is YamlMappingNode m) return m;
+        if (root is not null) Log.Error($"{rel}: the document is not a mapping; using defaults.");
         return new YamlMappingNode();
     }
 

@@ -31,6 +31,11 @@ public static class SharedState
         AdEngine.ResetStatics();
         AdCoVideoAdCalling.ResetStatics();
         level.ResetStatics();
+        level1.ResetStatics();
+        level2.ResetStatics();
+        level3.ResetStatics();
+        home.ResetStatics();
+        level_script1.ResetStatics();
         lineDraw.ResetStatics();
         control_line.ResetStatics();
         friend_check_list.ResetStatics();
