@@ -13,7 +13,7 @@ namespace Nubbinwick.Game.Tests;
 /// </summary>
 public static class ReplayPool
 {
-    /// <summary>The stored play, its lines moved half a unit each way, and (for the levels of the level objects and the treasure levels) the stream left alone.</summary>
+    /// <summary>The stored play, its lines moved half a unit each way, and the stream left alone (no line drawn; presses and taps kept).</summary>
     public const string Stored = "stored", Alone = "alone";
 
     public static readonly IReadOnlyDictionary<string, Vector2> Offsets = new Dictionary<string, Vector2>
@@ -33,7 +33,7 @@ public static class ReplayPool
     {
         yield return Stored;
         foreach (var way in Offsets.Keys) yield return way;
-        if (solution.IsTreasure || File.Exists(Path.Combine(LevelSolution.ObjectsFolder, solution.Name + ".yaml"))) yield return Alone;
+        yield return Alone;
     }
 
     /// <summary>One play, in whatever game this code was loaded with; the result in plain values that cross load contexts.</summary>
@@ -55,7 +55,7 @@ public static class ReplayPool
         var jobs = new ConcurrentQueue<(string Name, string Play)>(LevelSolution.All().SelectMany(s => Plays(s).Select(p => (s.Name, p))));
         var results = new ConcurrentDictionary<(string, string), ReplayResult>();
         var failures = new ConcurrentQueue<Exception>();
-        var workers = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount / 2, 1, 6)).Select(i => new Thread(() =>
+        var workers = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount - 1, 1, 8)).Select(i => new Thread(() =>
         {
             try
             {

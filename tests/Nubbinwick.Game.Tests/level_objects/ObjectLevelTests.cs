@@ -1,13 +1,13 @@
 namespace Nubbinwick.Game.Tests;
 
 /// <summary>
-/// The levels of the level objects ask the player for a line: the stream left alone, with the level's objects
-/// doing what they do, wins nothing, and a treasure level pays less than its box's threshold.
+/// Every level asks the player for a line: the stream left alone, with the level's objects doing what they do and
+/// its presses and taps kept, wins nothing, and a treasure level pays less than its box's threshold.
 /// </summary>
 public sealed class ObjectLevelTests
 {
     public static TheoryData<string> Levels() =>
-        [.. LevelSolution.All().Where(s => ReplayPool.Plays(s).Contains(ReplayPool.Alone)).Select(s => s.Name)];
+        [.. LevelSolution.All().Select(s => s.Name)];
 
     [Theory]
     [MemberData(nameof(Levels))]
