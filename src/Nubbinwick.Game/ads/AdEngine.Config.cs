@@ -63,35 +63,46 @@ public partial class AdEngine
     }
 
     public void FetchBannerDetail() =>
-        StartRoutine(WaitForRequestBanner(WebRequest.PostForm(ServerAddress.For("/sdk/banner.aspx"), DetailsForm(), PostTimeout)));
+        StartRoutine(WaitForRequestBanner(Post("/sdk/banner.aspx")));
 
     public void FetchIntertetialDetail() =>
-        StartRoutine(WaitForRequestIntertetial(WebRequest.PostForm(ServerAddress.For("/sdk/inter.aspx"), DetailsForm(), PostTimeout)));
+        StartRoutine(WaitForRequestIntertetial(Post("/sdk/inter.aspx")));
 
     public void FetchVideoAddDetail() =>
-        StartRoutine(WaitForRequestVideo(WebRequest.PostForm(ServerAddress.For("/sdk/reward.aspx"), DetailsForm(), PostTimeout)));
+        StartRoutine(WaitForRequestVideo(Post("/sdk/reward.aspx")));
 
-    private IEnumerator WaitForRequestBanner(WebRequest request)
+    /// <summary>The post of the device details, or null when no server is set (ads then stay off).</summary>
+    private WebRequest? Post(string path)
     {
-        yield return request;
-        if (request.Error is null) AppendList(request.Text, bannerPriority);
-        else Log.Warning($"The banner configuration did not arrive ({request.Error}).");
+        if (ServerAddress.Base.Length == 0)
+        {
+            Log.WarningOnce("no ad server", "No ad server is set: every ad list stays empty.");
+            return null;
+        }
+        return WebRequest.PostForm(ServerAddress.For(path), DetailsForm(), PostTimeout);
+    }
+
+    private IEnumerator WaitForRequestBanner(WebRequest? request)
+    {
+        if (request is not null) yield return request;
+        if (request is { Error: null }) AppendList(request.Text, bannerPriority);
+        else if (request is not null) Log.Warning($"The banner configuration did not arrive ({request.Error}).");
         initializebannerSdk();
     }
 
-    private IEnumerator WaitForRequestIntertetial(WebRequest request)
+    private IEnumerator WaitForRequestIntertetial(WebRequest? request)
     {
-        yield return request;
-        if (request.Error is null) ReadInterstitialAnswer(request.Text);
-        else Log.Warning($"The interstitial configuration did not arrive ({request.Error}).");
+        if (request is not null) yield return request;
+        if (request is { Error: null }) ReadInterstitialAnswer(request.Text);
+        else if (request is not null) Log.Warning($"The interstitial configuration did not arrive ({request.Error}).");
         initializefulladSdk();
     }
 
-    private IEnumerator WaitForRequestVideo(WebRequest request)
+    private IEnumerator WaitForRequestVideo(WebRequest? request)
     {
-        yield return request;
-        if (request.Error is null) AppendList(request.Text, videoadPriority);
-        else Log.Warning($"The rewarded configuration did not arrive ({request.Error}).");
+        if (request is not null) yield return request;
+        if (request is { Error: null }) AppendList(request.Text, videoadPriority);
+        else if (request is not null) Log.Warning($"The rewarded configuration did not arrive ({request.Error}).");
         initializevideoadSdk();
     }
 
@@ -137,6 +148,9 @@ public partial class AdEngine
 
     private IEnumerator TestUrl()
     {
+        nativeAdBlank = false;
+        // Without a server the page is a bare path: there is nothing to fetch, and the flag stays down.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var page) || (page.Scheme != Uri.UriSchemeHttp && page.Scheme != Uri.UriSchemeHttps)) yield break;
         var request = WebRequest.Get(url, PostTimeout);
         yield return request;
         nativeAdBlank = request.Error is null && developer_page.Length > 0 && string.Equals(request.Text, developer_page, StringComparison.Ordinal);
