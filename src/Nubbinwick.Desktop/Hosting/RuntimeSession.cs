@@ -19,10 +19,13 @@ internal sealed class RuntimeSession : IHostSession
 
     private readonly RenderSystem render;
     private readonly ActivityOverlay overlay;
+    private readonly AdOverlay ads = new();
+    private readonly AdServerHost adServer;
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
         OpenPlayerData();
+        adServer = new AdServerHost(options.Server);
         Activity = new DesktopActivity(TimeProvider.System, Notifications);
         MainPanelActivity.ctx = Activity;
         // The activity's sign-in and leaderboards are the game services'.
@@ -71,6 +74,7 @@ internal sealed class RuntimeSession : IHostSession
 
     public void Step(float deltaSeconds, HostInput input)
     {
+        if (ads.Take(input)) input = input with { PointerHeld = false, BackPressed = false };
         Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed));
         Activity.ShowDue();
         if (Activity.ExitRequested) Runtime.RequestQuit();
@@ -92,9 +96,14 @@ internal sealed class RuntimeSession : IHostSession
     {
         render.Collect(list);
         overlay.Emit(list);
+        ads.Emit(list);
     }
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);
 
-    public void Exiting() => Runtime.Quit();
+    public void Exiting()
+    {
+        Runtime.Quit();
+        adServer.Dispose();
+    }
 }
