@@ -23,6 +23,9 @@ public sealed class ClipPlayer : Component, IAnimatedComponent
 
     public bool PlayAutomatically { get => playAutomatically; set => playAutomatically = value; }
 
+    /// <summary>The default clip and the further clips the document gives.</summary>
+    public IEnumerable<AnimationClip> DocumentClips => clip is null ? clips : clips.Prepend(clip);
+
     /// <summary>Makes a clip playable under <paramref name="name"/>, replacing one of that name.</summary>
     public void AddClip(AnimationClip clipToAdd, string name)
     {

@@ -69,6 +69,14 @@ public static class MethodCalls
 
     public static bool Has(Type type, string methodName) => Find(type, methodName, null) is not null;
 
+    /// <summary>
+    /// Whether <see cref="Send"/> with an argument of this type (null for none) would reach a method on some
+    /// component of the object.
+    /// </summary>
+    public static bool CanSend(GameObject target, string methodName, Type? argumentType) =>
+        target.ComponentsSnapshot().Any(c =>
+            (argumentType is not null && Find(c.GetType(), methodName, argumentType) is not null) || Find(c.GetType(), methodName, null) is not null);
+
     private static void Run(Component target, MethodInfo m, string name, object?[] args)
     {
         try
