@@ -10,6 +10,14 @@ public static class LevelBench
 {
     public static IEnumerable<Figure> Run()
     {
+        var (ms, live) = FrameMs(withAds: true);
+        yield return new Figure("level_frame_ms_500", ms, "ms");
+        yield return new Figure("level_live_candies", live, "candies");
+    }
+
+    /// <summary>The median frame of the level scene with 500 candies, with or without its ad manager.</summary>
+    public static (double Ms, int Live) FrameMs(bool withAds)
+    {
         SharedState.Reset();
         level_script.isLevelBtnPressed = true;
         ButtonMessage.BtnName = "1_play";
@@ -17,6 +25,7 @@ public static class LevelBench
         var loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 1 });
         loop.LoadScene("in_game");
         loop.Step();
+        if (!withAds && AdEngine._instance is { } ads) GameObject.Destroy(ads.GameObject);
         var play = loop.Runtime.Find("UI Root/start_up/play")!.Transform.Position;
         loop.TapUi(new Vector2(play.X, play.Y));
 
@@ -34,8 +43,7 @@ public static class LevelBench
         loop.Run(3f);
         int live = loop.Runtime.AllComponents<edit_dynamic_particle>().Count();
         double us = Measure.MedianMicroseconds(() => loop.Step(), warmup: 60, samples: 300);
-        yield return new Figure("level_frame_ms_500", us / 1000.0, "ms");
-        yield return new Figure("level_live_candies", live, "candies");
+        return (us / 1000.0, live);
     }
 
     private static void Draw(HeadlessLoop loop, Vector2[] points)

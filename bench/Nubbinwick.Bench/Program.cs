@@ -12,6 +12,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["ads"] = AdsBench.Run,
     };
 
     public static int Main(string[] args)
