@@ -57,7 +57,7 @@ public sealed class ServerDocument
     [
         new() { Title = "Nubbinwick: new sweet levels!", Picture = "candy", Background = "#FFF4E0", Accent = "#FF5C8D" },
         new() { Title = "Fill every cup, win every star", Picture = "cup", Background = "#E8F7FF", Accent = "#3A8FD9" },
-        new() { Title = "Spin the wheel for fish", Picture = "fish", Background = "#F1FFE8", Accent = "#4BAA3C" },
+        new() { Title = "Spin the wheel for fish", Picture = "icon_fish", Background = "#F1FFE8", Accent = "#4BAA3C" },
     ];
 
     /// <summary>The answer of a network for a format; a network or format the document leaves out fills.</summary>

@@ -11,7 +11,10 @@ namespace Nubbinwick.Desktop.Hosting;
 /// </summary>
 internal sealed class AdOverlay
 {
+    private readonly SpriteCatalog sprites;
     private bool wasHeld;
+
+    public AdOverlay(SpriteCatalog sprites) => this.sprites = sprites;
 
     /// <summary>True while something covers the game and the frame's pointer must not reach it.</summary>
     public bool Covering => AdScreen.FullScreen is not null || Services?.Overlay is not (null or ServicesOverlay.None);
@@ -38,7 +41,7 @@ internal sealed class AdOverlay
         foreach (var banner in AdScreen.Banners) AdDrawing.Banner(list, banner);
         if (AdScreen.FullScreen is { } show)
         {
-            AdDrawing.FullScreen(list, show);
+            AdDrawing.FullScreen(list, show, sprites);
             return;
         }
         if (Services is { Overlay: not ServicesOverlay.None } services)

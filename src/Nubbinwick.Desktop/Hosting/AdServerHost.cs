@@ -6,13 +6,15 @@ namespace Nubbinwick.Desktop.Hosting;
 
 /// <summary>
 /// Where the game finds the maker's server: the launch option, else the setting "maker_server_address", else a
-/// server of its own started in-process on 127.0.0.1 with a free port, which stops with the game.
+/// server of its own started in-process on 127.0.0.1 with a free port (one per process, shared by every session),
+/// which stops when the game exits.
 /// </summary>
 internal sealed class AdServerHost : IDisposable
 {
     public const string SettingKey = "maker_server_address";
 
-    private MakerServer? own;
+    private static readonly object Gate = new();
+    private static MakerServer? own;
 
     public AdServerHost(string? option)
     {
@@ -29,9 +31,11 @@ internal sealed class AdServerHost : IDisposable
         }
         try
         {
-            var document = ServerDocument.Load(Path.Combine(AppContext.BaseDirectory, "server.yaml"), Log.Warning);
-            own = MakerServer.Start(document, log: Log.Debug);
-            ServerAddress.Base = own.Address;
+            lock (Gate)
+            {
+                own ??= MakerServer.Start(ServerDocument.Load(Path.Combine(AppContext.BaseDirectory, "server.yaml"), Log.Warning), log: Log.Debug);
+                ServerAddress.Base = own.Address;
+            }
         }
         catch (Exception e)
         {
@@ -43,8 +47,13 @@ internal sealed class AdServerHost : IDisposable
 
     public void Dispose()
     {
-        try { own?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3)); }
+        MakerServer? stopping;
+        lock (Gate)
+        {
+            stopping = own;
+            own = null;
+        }
+        try { stopping?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3)); }
         catch (Exception e) { Log.Warning($"The game's own server did not stop cleanly: {e.Message}"); }
-        own = null;
     }
 }

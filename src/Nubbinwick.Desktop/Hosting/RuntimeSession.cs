@@ -19,7 +19,7 @@ internal sealed class RuntimeSession : IHostSession
 
     private readonly RenderSystem render;
     private readonly ActivityOverlay overlay;
-    private readonly AdOverlay ads = new();
+    private readonly AdOverlay ads;
     private readonly AdServerHost adServer;
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
@@ -43,6 +43,7 @@ internal sealed class RuntimeSession : IHostSession
 
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
         render = RenderSystem.For(Runtime);
+        ads = new AdOverlay(render.Sprites);
         Audio = AudioSystem.For(Runtime).Events;
         Options = options;
 

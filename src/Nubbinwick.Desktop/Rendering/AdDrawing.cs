@@ -12,7 +12,8 @@ namespace Nubbinwick.Desktop.Rendering;
 /// </summary>
 internal static class AdDrawing
 {
-    public const int Depth = 110_000;
+    /// <summary>Above every panel of the game's UI (panel depths stop at 20000, each 100000 orders apart), with room for the overlay's own layers.</summary>
+    public const int Depth = (20_000 * 100_000) + 40_000;
 
     /// <summary>The close button of a full-screen ad, in UI units (origin at the centre).</summary>
     public static readonly Vector2 CloseCentre = new(560, 300);
@@ -28,7 +29,7 @@ internal static class AdDrawing
         Text(list, new Vector2(0, y), c.Title, 22, c.Accent, Depth + 1);
     }
 
-    public static void FullScreen(DrawList list, AdShow show)
+    public static void FullScreen(DrawList list, AdShow show, SpriteCatalog sprites)
     {
         var c = show.Creative;
         Card(list, Vector2.Zero, new Vector2(1280, 720), WithAlpha(c.Background, 1f), Depth + 10);
@@ -36,7 +37,17 @@ internal static class AdDrawing
         float pulse = 1f + 0.03f * MathF.Sin(show.Age * 3f);
         Card(list, new Vector2(0, 20), new Vector2(720 * pulse, 400 * pulse), Color.White, Depth + 11);
         Text(list, new Vector2(0, 130), c.Title, 40, c.Accent, Depth + 12);
-        Text(list, new Vector2(0, 40), "~ " + c.Picture + " ~", 30, c.Accent, Depth + 12);
+        // The picture is a sprite of our own art when its name is one; any other name is only shown as text.
+        if (c.Picture.Length > 0 && sprites.NaturalSize(c.Picture) is { } natural && natural.Y > 0)
+        {
+            var picture = QuadCommand.Create(c.Picture, DrawSpace.Ui, new Vector2(0, 30), natural * (110f / natural.Y) * pulse);
+            picture.Order = Depth + 12;
+            list.Add(picture);
+        }
+        else
+        {
+            Text(list, new Vector2(0, 30), c.Picture, 30, c.Accent, Depth + 12);
+        }
         string footer = show.Format == AdFormat.Rewarded
             ? show.Completed ? "Reward earned! Close to collect." : $"Reward in {Math.Ceiling(show.SecondsLeft).ToString(CultureInfo.InvariantCulture)} s"
             : "Thank you for playing Nubbinwick!";
