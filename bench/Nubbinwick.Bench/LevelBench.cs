@@ -19,9 +19,7 @@ public static class LevelBench
     public static (double Ms, int Live) FrameMs(bool withAds)
     {
         SharedState.Reset();
-        level_script.isLevelBtnPressed = true;
-        ButtonMessage.BtnName = "1_play";
-        level_prompt.select_level_part = 1;
+        load_level.Choose(1);
         var loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 1 });
         loop.LoadScene("in_game");
         loop.Step();
@@ -30,7 +28,7 @@ public static class LevelBench
         loop.TapUi(new Vector2(play.X, play.Y));
 
         // A wide basin of drawn lines, then 500 candies dropped into it; their countdowns are long enough to outlast the run.
-        Draw(loop, [new(-31, 14), new(-30, -12), new(-12, -17), new(12, -17), new(30, -12), new(31, 14)]);
+        loop.Stroke(new(-31, 14), new(-30, -12), new(-12, -17), new(12, -17), new(30, -12), new(31, 14));
         // The cup and the bubbles would swallow part of the heap; the figure is for 500 candies that stay.
         foreach (var goal in loop.Runtime.Objects.Where(o => o.Name is "cup" or "star1" or "star2" or "star3").ToList()) GameObject.Destroy(goal);
         var template = Resources.Load("dp")!;
@@ -46,10 +44,4 @@ public static class LevelBench
         return (us / 1000.0, live);
     }
 
-    private static void Draw(HeadlessLoop loop, Vector2[] points)
-    {
-        loop.Press(HeadlessLoop.WorldToScreen(points[0]));
-        foreach (var p in points.Skip(1)) loop.DragTo(HeadlessLoop.WorldToScreen(p));
-        loop.Release();
-    }
 }

@@ -1,7 +1,7 @@
 namespace Nubbinwick.Bench;
 
 /// <summary>
-/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level");
+/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level", "launch", "sandbox");
 /// with none, every group runs.
 /// </summary>
 public static class Program
@@ -13,6 +13,8 @@ public static class Program
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["ads"] = AdsBench.Run,
+        ["launch"] = LaunchBench.Run,
+        ["sandbox"] = SandboxBench.Run,
     };
 
     public static int Main(string[] args)

@@ -7,10 +7,10 @@ public sealed class LaunchOptionsTests
     [Theory]
     [InlineData("", null, null, null)]
     [InlineData("--scene home", "home", null, null)]
-    [InlineData("--scene in_game --level 7 --part 2", "in_game", 7, 2)]
+    [InlineData("--scene in_game --level 8 --part 2", "in_game", 8, 2)]
     [InlineData("--level 12 --part 3", "in_game", 12, 3)]
     [InlineData("--level 3", "in_game", 3, null)]
-    [InlineData("--part 1 --level 0", "in_game", 0, 1)]
+    [InlineData("--part 1 --level 1", "in_game", 1, 1)]
     public void A_good_command_line_gives_the_scene_and_level_to_open(string line, string? scene, int? level, int? part)
     {
         var options = LaunchOptions.Parse(Split(line), out var error);
@@ -26,6 +26,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--level seven --part 1", "--level needs")]
     [InlineData("--level 7 --part 4", "--part needs")]
     [InlineData("--level -1 --part 1", "--level needs")]
+    [InlineData("--level 0", "--level needs")]
+    [InlineData("--level 41", "--level needs")]
     [InlineData("--scene home --level 3 --part 1", "for the scene \"in_game\"")]
     [InlineData("--size 100", "--size needs")]
     [InlineData("--fullscreen", "unknown argument")]
@@ -33,6 +35,13 @@ public sealed class LaunchOptionsTests
     {
         Assert.Null(LaunchOptions.Parse(Split(line), out var error));
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_level_the_content_does_not_hold_is_refused()
+    {
+        Assert.Null(LaunchOptions.Parse(Split("--level 9 --part 2"), out var error, levelExists: (level, part) => part == 1));
+        Assert.Equal("level 9 has no part 2 yet", error);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -11,10 +11,10 @@ namespace Nubbinwick.Desktop.Tests;
 public sealed class WindowSessionTests(WindowHost host)
 {
     [Theory]
-    [InlineData(null, "hello")]
+    [InlineData(null, "engine")]
     [InlineData("render_test", "render_test")]
     [InlineData("no_such_scene", "hello")]
-    public void The_window_opens_the_scene_asked_for_or_the_hello_scene(string? scene, string opened)
+    public void The_window_opens_the_start_up_scene_or_the_scene_asked_for_falling_back_to_the_hello_scene(string? scene, string opened)
     {
         var name = host.OnWindow(_ => new RuntimeSession(new LaunchOptions { Scene = scene }).Runtime.SceneName);
         Assert.Equal(opened, name);
@@ -23,9 +23,9 @@ public sealed class WindowSessionTests(WindowHost host)
     [Fact]
     public void Level_and_part_from_the_command_line_are_kept_for_the_game()
     {
-        var options = LaunchOptions.Parse(["--level", "4", "--part", "2"], out _)!;
+        var options = LaunchOptions.Parse(["--level", "9", "--part", "2"], out _)!;
         var kept = host.OnWindow(_ => new RuntimeSession(options).Options);
-        Assert.Equal((4, 2), (kept.Level, kept.Part));
+        Assert.Equal((9, 2), (kept.Level, kept.Part));
     }
 
     [Fact]

@@ -15,9 +15,7 @@ public sealed class LevelSession : IDisposable
 
     public LevelSession(int level, int part = 1)
     {
-        level_script.isLevelBtnPressed = true;
-        ButtonMessage.BtnName = level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_play";
-        level_prompt.select_level_part = part;
+        load_level.Choose(level, part);
         Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });
         Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
         Loop.Step();
@@ -29,8 +27,7 @@ public sealed class LevelSession : IDisposable
     private LevelSession(string box)
     {
         // After the fresh store has reset the statics, as the map's treasure box raises them.
-        level_script.isTreaserBtn = true;
-        ButtonMessage.BtnName = box;
+        load_level.ChooseTreasure(box);
         Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });
         Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
         Loop.Step();
@@ -52,12 +49,7 @@ public sealed class LevelSession : IDisposable
     }
 
     /// <summary>Draws a line through world points: a press at the first, one frame at each further point, a release.</summary>
-    public void Draw(params Vector2[] worldPoints)
-    {
-        Loop.Press(HeadlessLoop.WorldToScreen(worldPoints[0]));
-        foreach (var p in worldPoints.Skip(1)) Loop.DragTo(HeadlessLoop.WorldToScreen(p));
-        Loop.Release();
-    }
+    public void Draw(params Vector2[] worldPoints) => Loop.Stroke(worldPoints);
 
     public bool Won => Outcome == "won";
 

@@ -151,6 +151,72 @@ internal static class Music
         return song.Render(0.35, peak: 0.66);
     }
 
+    /// <summary>The intro story's tune: a slow music-box lullaby that darkens in the middle (the quake) and brightens.</summary>
+    public static Track Story()
+    {
+        var song = new Song(Rate, 80, 16);
+        var spb = song.SecondsPerBeat;
+
+        // D, Bm, G, A twice; Em, Bm, C, A (the quake); G, A, D, D.
+        (int Bass, int[] Pad)[] chords =
+        [
+            (38, [62, 66, 69]), (47, [62, 66, 71]), (43, [62, 67, 71]), (45, [61, 64, 69]),
+            (38, [62, 66, 69]), (47, [62, 66, 71]), (43, [62, 67, 71]), (45, [61, 64, 69]),
+            (40, [59, 64, 67]), (47, [59, 62, 66]), (48, [60, 64, 67]), (45, [61, 64, 69]),
+            (43, [62, 67, 71]), (45, [61, 64, 69]), (38, [62, 66, 69]), (38, [62, 66, 69]),
+        ];
+        for (var bar = 0; bar < chords.Length; bar++)
+        {
+            var (bass, pad) = chords[bar];
+            var b0 = bar * 4;
+            foreach (var note in pad)
+            {
+                var n = note;
+                song.Add(b0, Cached($"spad{n}", () => Voices.Pad(Rate, Voices.Hz(n), (4.4 * spb) + 0.8, 0.9, 1.0)), 0.11, (n - 64) / 10.0);
+            }
+
+            var bn = bass;
+            song.Add(b0, Cached($"sbass{bn}", () => Voices.Bass(Rate, Voices.Hz(bn), 3.6 * spb)), 0.42);
+
+            // Music-box arpeggio: up the chord and back.
+            int[] shape = [0, 1, 2, 1];
+            for (var e = 0; e < 4; e++)
+            {
+                var n = pad[shape[e]] + 12;
+                song.Add(b0 + e, Cached($"sarp{n}", () => Voices.Bell(Rate, Voices.Hz(n), 1.6, 0.9, 0.5)), 0.12, e % 2 == 0 ? -0.3 : 0.3);
+            }
+
+            // The quake bars get a low drum roll under them.
+            if (bar is >= 8 and < 12)
+            {
+                for (var k = 0; k < 4; k++)
+                {
+                    song.Add(b0 + k, Cached("skick", () => Voices.Kick(Rate)), k == 0 ? 0.42 : 0.24);
+                }
+            }
+        }
+
+        (double Beat, int Note, double Dur)[] melody =
+        [
+            (0, 74, 2), (2, 76, 1), (3, 78, 1), (4, 78, 3), (7, 76, 1),
+            (8, 74, 2), (10, 71, 2), (12, 73, 4),
+            (16, 74, 2), (18, 76, 1), (19, 78, 1), (20, 81, 3), (23, 79, 1),
+            (24, 78, 2), (26, 76, 2), (28, 76, 4),
+            (32, 71, 2), (34, 74, 2), (36, 74, 2), (38, 71, 2),
+            (40, 72, 2), (42, 76, 2), (44, 73, 4),
+            (48, 79, 2), (50, 78, 1), (51, 76, 1), (52, 76, 2), (54, 78, 2),
+            (56, 78, 2), (58, 81, 2), (60, 86, 4),
+        ];
+        foreach (var (beat, note, dur) in melody)
+        {
+            var n = note;
+            var d = dur;
+            song.Add(beat, Cached($"smel{n}/{d}", () => Voices.Marimba(Rate, Voices.Hz(n), (d * spb) + 0.8, 0.55, n)), 0.4, 0.05);
+        }
+
+        return song.Render(0.5, peak: 0.62);
+    }
+
     private static readonly Dictionary<string, Func<float[]>> Voiced = [];
 
     /// <summary>One render function per distinct note, so the song renders each sound once however often it plays.</summary>

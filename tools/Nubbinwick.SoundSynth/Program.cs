@@ -46,6 +46,7 @@ public static class Program
             ("loading_fill_comp", LoadingSounds.FillComplete, false),
             ("home_bg", Music.Home, true),
             ("ingame_bg", Music.Level, true),
+            ("story_bg", Music.Story, true),
         ];
         var only = args.Length > 1 ? args[1] : null;
         foreach (var (name, make, stereo) in sounds)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Nubbinwick.Engine;
+using Nubbinwick.Game;
 
 namespace Nubbinwick.Desktop.Hosting;
 
@@ -30,8 +32,11 @@ internal sealed record LaunchOptions
     /// <summary>The maker's server to use instead of the game's own in-process one.</summary>
     public string? Server { get; init; }
 
-    /// <summary>The options, or null with the reason when the command line cannot be understood.</summary>
-    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>
+    /// The options, or null with the reason when the command line cannot be understood. <paramref name="levelExists"/>
+    /// tells whether a level and part are in the content; left out, the game's own content folder is asked.
+    /// </summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error, Func<int, int, bool>? levelExists = null)
     {
         error = null;
         var options = new LaunchOptions();
@@ -61,9 +66,9 @@ internal sealed record LaunchOptions
                     options = options with { Scene = scene };
                     break;
                 case "--level":
-                    if (!TryInt(Value(), 0, 999, out var level))
+                    if (!TryInt(Value(), 1, load_level.LastLevel, out var level))
                     {
-                        error = "--level needs a level number (0 to 999)";
+                        error = $"--level needs a level number (1 to {load_level.LastLevel})";
                         return null;
                     }
 
@@ -137,6 +142,16 @@ internal sealed record LaunchOptions
         {
             error = "--level and --part are for the scene \"in_game\"";
             return null;
+        }
+
+        if (options.Level is { } chosen)
+        {
+            levelExists ??= (l, p) => load_level.Exists(new ContentLibrary(ContentFolder.Root), l, p);
+            if (!levelExists(chosen, options.Part ?? 1))
+            {
+                error = $"level {chosen} has no part {options.Part ?? 1} yet";
+                return null;
+            }
         }
 
         return options;

@@ -33,13 +33,8 @@ internal sealed class RuntimeSession : IHostSession
         Activity.SignIn = () => GameServices.Current?.SignIn();
         Activity.ShowLeaderboards = () => GameServices.Current?.ShowLeaderboard(cup_manager.LeaderboardId);
         overlay = new ActivityOverlay(Activity, Notifications);
-        if (options.Level is { } level)
-        {
-            // What the map's play button would have left for the level loader.
-            level_script.isLevelBtnPressed = true;
-            ButtonMessage.BtnName = level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_play";
-            level_prompt.select_level_part = options.Part ?? 1;
-        }
+        Browser.Current = new DesktopBrowser();
+        if (options.Level is { } level) load_level.Choose(level, options.Part ?? 1);
 
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
         render = RenderSystem.For(Runtime);
@@ -78,6 +73,7 @@ internal sealed class RuntimeSession : IHostSession
         if (ads.Take(input)) input = input with { PointerHeld = false, BackPressed = false };
         Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed));
         Activity.ShowDue();
+        ScreenSaver.Follow(Screen.SleepTimeout);
         if (Activity.ExitRequested) Runtime.RequestQuit();
     }
 

@@ -30,6 +30,13 @@ public sealed class ContentLibrary
     /// <summary>The project settings document (content/project.yaml), or an empty mapping.</summary>
     public YamlMappingNode Project => project ??= ReadProject();
 
+    /// <summary>A text under "settings:" of the project document (store addresses, the app's number), or null.</summary>
+    public string? Setting(string key) =>
+        Project.Children.TryGetValue(new YamlScalarNode("settings"), out var node) && node is YamlMappingNode settings
+        && settings.Children.TryGetValue(new YamlScalarNode(key), out var value) && value is YamlScalarNode scalar
+            ? scalar.Value
+            : null;
+
     /// <summary>A file below the content folder, or null when the relative path is not a plain path inside it.</summary>
     public string? Resolve(string relative)
     {

@@ -66,6 +66,30 @@ public sealed class HeadlessLoop
         Step();
     }
 
+    /// <summary>
+    /// A stroke through world points as a finger draws it: a press at the first, one frame at each further point,
+    /// then the release. Each frame is one step of the enumeration, for callers that interleave other work.
+    /// </summary>
+    public IEnumerable<int> StrokeFrames(IReadOnlyList<Vector2> worldPoints)
+    {
+        if (worldPoints.Count == 0) yield break;
+        Press(WorldToScreen(worldPoints[0]));
+        yield return 0;
+        for (var i = 1; i < worldPoints.Count; i++)
+        {
+            DragTo(WorldToScreen(worldPoints[i]));
+            yield return i;
+        }
+        Release();
+        yield return worldPoints.Count;
+    }
+
+    /// <summary>Draws a stroke through world points (see <see cref="StrokeFrames"/>) in one go.</summary>
+    public void Stroke(params Vector2[] worldPoints)
+    {
+        foreach (var _ in StrokeFrames(worldPoints)) { }
+    }
+
     /// <summary>A press and release at one point: a tap.</summary>
     public void Tap(Vector2 screen)
     {

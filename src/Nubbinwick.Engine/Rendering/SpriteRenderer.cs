@@ -46,7 +46,10 @@ public sealed class SpriteRenderer : Component, IDrawSource, IAlphaTarget, ISpri
         }
 
         var scale = Transform.LossyScale;
-        return new Vector2(baseSize.X * scale.X, baseSize.Y * scale.Y);
+        // A turn about y (a spinner seen edge-on) narrows the flat sprite by the cosine of the angle.
+        var turn = Transform.EulerAngles.Y;
+        var width = turn == 0f ? 1f : MathF.Cos(turn * (MathF.PI / 180f));
+        return new Vector2(baseSize.X * scale.X * width, baseSize.Y * scale.Y);
     }
 
     void IDrawSource.Emit(DrawList list, RenderSystem render)

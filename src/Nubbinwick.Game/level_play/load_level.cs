@@ -27,6 +27,29 @@ public partial class load_level
     public static string LevelPart(int level, int part) =>
         level.ToString(CultureInfo.InvariantCulture) + part switch { 2 => "_2", 3 => "_3", _ => "" };
 
+    /// <summary>
+    /// Leaves for the next load of the level scene what the map's play button leaves: the level and its part.
+    /// Every road into a level that does not come through the map (the command line, tests, benchmarks) opens it
+    /// this way.
+    /// </summary>
+    public static void Choose(int level, int part = 1)
+    {
+        level_script.isLevelBtnPressed = true;
+        ButtonMessage.BtnName = level.ToString(CultureInfo.InvariantCulture) + "_play";
+        level_prompt.select_level_part = part;
+    }
+
+    /// <summary>Leaves a treasure box's level for the next load of the level scene, as the map's box does.</summary>
+    public static void ChooseTreasure(string box)
+    {
+        level_script.isTreaserBtn = true;
+        ButtonMessage.BtnName = box;
+    }
+
+    /// <summary>Whether the content holds the resource of this map level and part.</summary>
+    public static bool Exists(ContentLibrary content, int level, int part = 1) =>
+        level >= 1 && level <= LastLevel && part is >= 1 and <= 3 && content.ResourceExists(LevelPath(LevelPart(level, part), part));
+
     protected override void Awake()
     {
         no_pause_btn = false;
@@ -94,6 +117,7 @@ public partial class load_level
     {
         cup_manager.replay_bool = false;
         cup_manager.treasue_replay = false;
+        bar_filling.ResetToBegin = true;
         Runtime.LoadScene("home");
     }
 }

@@ -32,6 +32,11 @@ public static class SharedState
         AdCoVideoAdCalling.ResetStatics();
         AdLoading.ResetStatics();
         level.ResetStatics();
+        level1.ResetStatics();
+        level2.ResetStatics();
+        level3.ResetStatics();
+        home.ResetStatics();
+        level_script1.ResetStatics();
         lineDraw.ResetStatics();
         control_line.ResetStatics();
         friend_check_list.ResetStatics();

@@ -56,7 +56,7 @@ public static class LevelReplay
         int frame = 0;
         int limit = (int)(MaxSeconds / loop.Delta);
         var actions = new Queue<(float At, Func<IEnumerable<int>> Act)>(
-            solution.Lines.Select(l => (l.At, (Func<IEnumerable<int>>)(() => Draw(loop, l.Points))))
+            solution.Lines.Select(l => (l.At, (Func<IEnumerable<int>>)(() => loop.StrokeFrames(l.Points))))
                 .Concat(solution.Holds.Select(h => (h.At, (Func<IEnumerable<int>>)(() => Hold(session, solution, h)))))
                 .Concat(solution.Taps.Select(t => (t.At, (Func<IEnumerable<int>>)(() => Tap(session, t.Button)))))
                 .OrderBy(a => a.Item1));
@@ -72,19 +72,6 @@ public static class LevelReplay
         }
     }
 
-    /// <summary>A press at the first point, one frame at each further point, the release: one frame each.</summary>
-    private static IEnumerable<int> Draw(HeadlessLoop loop, IReadOnlyList<Vector2> points)
-    {
-        loop.Press(HeadlessLoop.WorldToScreen(points[0]));
-        yield return 0;
-        foreach (var p in points.Skip(1))
-        {
-            loop.DragTo(HeadlessLoop.WorldToScreen(p));
-            yield return 0;
-        }
-        loop.Release();
-        yield return 0;
-    }
 
     private static IEnumerable<int> Hold(LevelSession session, LevelSolution solution, HeldPress hold)
     {

@@ -66,8 +66,7 @@ public sealed class LoaderTests : IDisposable
     [Fact]
     public void A_treasure_box_and_its_replay_load_the_box_as_level_zero()
     {
-        level_script.isTreaserBtn = true;
-        ButtonMessage.BtnName = "treaser3";
+        load_level.ChooseTreasure("treaser3");
         Assert.Equal(["treaser3(Clone)"], Load().Levels);
         Assert.Equal((0, "treaser3"), (load_level.curr_level, load_level.treaser_string));
 

@@ -18,9 +18,7 @@ public sealed class PlayToTheEndTests : IDisposable
         for (int i = 0; i < corners.Length - 1; i++)
             for (int k = 0; k < 6; k++) points.Add(Vector2.Lerp(corners[i], corners[i + 1], k / 6f));
         points.Add(corners[^1]);
-        s.Loop.Press(HeadlessLoop.WorldToScreen(points[0]));
-        foreach (var p in points.Skip(1)) s.Loop.DragTo(HeadlessLoop.WorldToScreen(p));
-        s.Loop.Release();
+        s.Loop.Stroke([.. points]);
     }
 
     private string? RunToEnd()
