@@ -78,26 +78,9 @@ internal static class AdDrawing
 
     private static Color WithAlpha(Color c, float a) => c with { A = a };
 
-    private static void Card(DrawList list, Vector2 centre, Vector2 size, Color colour, int order)
-    {
-        var quad = QuadCommand.Create("panel", DrawSpace.Ui, centre, size);
-        quad.Color = colour;
-        quad.Order = order;
-        var border = Math.Min(44, Math.Min(size.X, size.Y) / 2f);
-        quad.Slice = new NineSlice(border, border, border, border);
-        list.Add(quad);
-    }
+    private static void Card(DrawList list, Vector2 centre, Vector2 size, Color colour, int order) =>
+        OverlayShapes.Card(list, centre, size, colour, order);
 
     private static void Text(DrawList list, Vector2 at, string text, float size, Color colour, int order, TextAnchor anchor = TextAnchor.MiddleCenter) =>
-        list.Add(new TextRunCommand
-        {
-            Text = text,
-            Font = "Quicksand-Bold",
-            Size = size,
-            Space = DrawSpace.Ui,
-            Position = at,
-            Anchor = anchor,
-            Color = colour,
-            Order = order,
-        });
+        OverlayShapes.Text(list, at, text, size, colour, order, anchor);
 }

@@ -14,8 +14,7 @@ public partial class AdEngine
             return;
         }
         removeExtraFullId();
-        if (fulladPriority.Contains(4) && !is_net4_configured) ConfigureAds();
-        if (fulladPriority.Contains(6) && !PlacementAdNetwork.IsInitialized) PlacementAdNetwork.Initialize();
+        PrepareListedNetworks(fulladPriority);
         if (fullAdPriorityIndex < fulladPriority.Count) fullAdId = fulladPriority[fullAdPriorityIndex];
     }
 

@@ -30,6 +30,13 @@ public partial class AdEngine
         VideoAdNetwork.Configure(Constants.AppID, options, Constants.InterstitialZoneID, Constants.AdViewZoneID, Constants.CurrencyZoneID);
     }
 
+    /// <summary>Sets up network 4 and network 6 when a list names them and they are not yet ready (network 1 needs nothing).</summary>
+    private void PrepareListedNetworks(List<int> list)
+    {
+        if (list.Contains(4) && !is_net4_configured) ConfigureAds();
+        if (list.Contains(6) && !PlacementAdNetwork.IsInitialized) PlacementAdNetwork.Initialize();
+    }
+
     /// <summary>
     /// Each set-up registers the handlers again; one registration stands at a time, since a handler registered
     /// twice would show one loaded ad twice.

@@ -14,8 +14,7 @@ public partial class AdEngine
             return;
         }
         removeExtraVideoId();
-        if (videoadPriority.Contains(4) && !is_net4_configured) ConfigureAds();
-        if (videoadPriority.Contains(6) && !PlacementAdNetwork.IsInitialized) PlacementAdNetwork.Initialize();
+        PrepareListedNetworks(videoadPriority);
         if (videoAdPriorityIndex < videoadPriority.Count) rewardAdId = videoadPriority[videoAdPriorityIndex];
     }
 
