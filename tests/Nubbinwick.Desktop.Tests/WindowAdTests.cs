@@ -1,5 +1,6 @@
 using Nubbinwick.Desktop.Rendering;
 using Nubbinwick.Engine;
+using Nubbinwick.Engine.Rendering;
 using Nubbinwick.Game;
 using Nubbinwick.Platform;
 using Nubbinwick.UI;
@@ -50,6 +51,51 @@ public sealed class WindowAdTests(WindowHost host)
         host.Frames(2);
         Assert.True(host.Capture().CountInCanvas(box, close - new System.Numerics.Vector2(20, 20), close + new System.Numerics.Vector2(20, 20), Plum, 40) < 200);
         host.OnWindow(_ => host.Session.Runtime.LoadSceneNow("hello"));
+    }
+
+    [Fact]
+    public void The_banner_is_50_high_and_the_rewarded_card_counts_down_and_pays_three_fish_at_home()
+    {
+        host.OnWindow(_ =>
+        {
+            Assert.True(host.Session.Runtime.LoadSceneNow("home"));
+            GameObject.Instantiate(Resources.Load("Prefabs/ADLoading")!).Name = "ADLoading";
+        });
+        Assert.True(WaitFrames(() => AdEngine._instance is { } e && e.videoadPriority.Count > 0 && e.bannerPriority.Count > 0), "the lists did not arrive");
+
+        host.OnWindow(_ => AdEngine._instance!.UnHide_Ads());
+        Assert.True(WaitFrames(() => AdScreen.Banners.Count > 0), "no banner was shown");
+        var banner = host.OnWindow(_ => Drawn().Quads.Where(q => q.Order >= AdDrawing.Depth).Select(q => q.Size.Y).Min());
+        Assert.Equal(AdScreen.BannerHeight, banner);
+
+        host.OnWindow(_ => GameObject.Find("ADLoading")!.GetComponent<AdCoVideoAdCalling>()!.onVideoAddCalling());
+        Assert.True(WaitFrames(() => AdScreen.FullScreen is { Format: AdFormat.Rewarded }), "no rewarded card was shown");
+        Assert.Contains(host.OnWindow(_ => Drawn().Texts.Select(t => t.Text).ToList()), t => t.StartsWith("Reward in ", StringComparison.Ordinal));
+
+        // The first network of the default order pays a video as it is shown; the card closes with its button.
+        host.OnWindow(_ => AdScreen.Close());
+        Assert.True(WaitFrames(() => GameObject.Find("ADLoading/VideoAddCongoPrompt") is not null), "the reward prompt did not open");
+        var fish = host.OnWindow(_ =>
+        {
+            var before = Settings.GetInt("fish_amount");
+            GameObject.Find("ADLoading")!.GetComponent<AdCoVideoAdCalling>()!.videoOkyBtn();
+            return Settings.GetInt("fish_amount") - before;
+        });
+        Assert.Equal(3, fish);
+        Assert.Null(AdScreen.FullScreen);
+        host.OnWindow(_ =>
+        {
+            AdEngine._instance!.Hide_Ads();
+            GameObject.Destroy(GameObject.Find("ADLoading"));
+            host.Session.Runtime.LoadSceneNow("hello");
+        });
+    }
+
+    private DrawList Drawn()
+    {
+        var list = new DrawList();
+        host.Session.Emit(list);
+        return list;
     }
 
     private bool WaitFrames(Func<bool> condition, int frames = 600)
