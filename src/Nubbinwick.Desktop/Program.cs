@@ -6,11 +6,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A full disk quota or a file-size limit must fail a write, not end the game.
+        Engine.FileSizeSignal.Ignore();
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
         {
             Console.Error.WriteLine($"Nubbinwick: {error}");
             Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (options.CapturePath is { } capture && CaptureTarget.Problem(capture) is { } problem)
+        {
+            Console.Error.WriteLine($"Nubbinwick: --capture cannot write {capture}: {problem}");
             return 2;
         }
 
@@ -22,6 +30,6 @@ public static class Program
         }
 
         game.Run();
-        return 0;
+        return game.CaptureFailed ? 1 : 0;
     }
 }

@@ -34,4 +34,14 @@ public sealed class ActivityOverlayTests(WindowHost host)
         Assert.Contains("Your lives are full.", texts.after);
         Assert.Contains(texts.after, t => t.Contains("clipboard") || t.Contains("Sharing"));
     }
+
+    [Fact]
+    public void A_start_scene_that_does_not_load_leaves_a_notice_in_the_window()
+    {
+        var (failed, loaded) = host.OnWindow(_ => (
+            Texts(new RuntimeSession(new LaunchOptions { Scene = "no_such_scene" })),
+            Texts(new RuntimeSession(new LaunchOptions { Scene = "hello" }))));
+        Assert.Contains("The scene 'no_such_scene' could not be loaded", failed);
+        Assert.DoesNotContain(loaded, t => t.Contains("could not be loaded"));
+    }
 }

@@ -45,4 +45,39 @@ public sealed class LaunchOptionsTests
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Theory]
+    [InlineData("under a file")]
+    [InlineData("a folder")]
+    public void A_capture_that_cannot_be_written_is_a_clear_error_before_any_window(string where)
+    {
+        var folder = Directory.CreateTempSubdirectory("nubbinwick-capture-").FullName;
+        try
+        {
+            var blocker = Path.Combine(folder, "blocker");
+            File.WriteAllText(blocker, "a file, not a folder");
+            var target = where == "a folder" ? folder : Path.Combine(blocker, "shot.png");
+            var said = new StringWriter();
+            var before = Console.Error;
+            Console.SetError(said);
+            int code;
+            try
+            {
+                code = Program.Main(["--capture", target]);
+            }
+            finally
+            {
+                Console.SetError(before);
+            }
+
+            Assert.Equal(2, code);
+            Assert.StartsWith($"Nubbinwick: --capture cannot write {target}: ", said.ToString(), StringComparison.Ordinal);
+            Assert.Null(CaptureTarget.Problem(Path.Combine(folder, "new", "shot.png")));
+            Assert.False(File.Exists(Path.Combine(folder, "new", "shot.png")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -6,14 +6,21 @@ namespace Nubbinwick.StoreKillProbe;
 /// <summary>
 /// <c>dotnet Nubbinwick.StoreKillProbe.dll &lt;store path&gt; &lt;count&gt;</c>: writes key <c>k{i}</c> for
 /// i = 0..count-1, cycling through the three kinds, and prints <c>ack k{i}</c> once each write has returned.
+/// <c>&lt;store path&gt; fill</c>: ignores the file-size signal as the game does, writes large values until one
+/// no longer reaches the file, prints <c>full after N</c> and ends normally.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [var fillPath, "fill"])
+        {
+            return Fill(fillPath);
+        }
+
         if (args.Length != 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var count))
         {
-            Console.Error.WriteLine("usage: Nubbinwick.StoreKillProbe <store path> <count>");
+            Console.Error.WriteLine("usage: Nubbinwick.StoreKillProbe <store path> <count> | <store path> fill");
             return 2;
         }
 
@@ -33,6 +40,25 @@ public static class Program
             Console.Out.Flush();
         }
 
+        return 0;
+    }
+
+    private static int Fill(string path)
+    {
+        FileSizeSignal.Ignore();
+        Log.ConsoleEnabled = false;
+        using var store = SettingsStore.Open(path);
+        var value = new string('x', 64 * 1024);
+        for (var i = 0; i < 1000; i++)
+        {
+            if (!store.TrySetString("big" + i.ToString(CultureInfo.InvariantCulture), value))
+            {
+                Console.Out.WriteLine("full after " + i.ToString(CultureInfo.InvariantCulture));
+                return 0;
+            }
+        }
+
+        Console.Out.WriteLine("never full");
         return 0;
     }
 }

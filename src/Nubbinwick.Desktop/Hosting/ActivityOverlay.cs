@@ -66,10 +66,10 @@ internal sealed class ActivityOverlay
         }
     }
 
-    private static void Card(DrawList list, Vector2 centre, Vector2 size, string colour) =>
+    internal static void Card(DrawList list, Vector2 centre, Vector2 size, string colour) =>
         OverlayShapes.Card(list, centre, size, Parse(colour), Depth);
 
-    private static void Text(DrawList list, Vector2 at, string text, float size, string colour) =>
+    internal static void Text(DrawList list, Vector2 at, string text, float size, string colour) =>
         OverlayShapes.Text(list, at, text, size, Parse(colour), Depth + 1);
 
     private static Color Parse(string hex) => Color.TryParse(hex, out var c) ? c : Color.White;

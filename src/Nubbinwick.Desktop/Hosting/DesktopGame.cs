@@ -96,6 +96,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Saves frame <paramref name="frame"/> as a PNG and closes the window: screenshots without a window manager.</summary>
     public void CaptureAndExit(string path, int frame) => exitCapture = (path, frame);
 
+    /// <summary>Whether the exit capture could not be saved (the reason is logged).</summary>
+    public bool CaptureFailed { get; private set; }
+
     /// <summary>Completes once <paramref name="frames"/> more frames have been stepped and drawn.</summary>
     public Task AfterFrames(int frames)
     {
@@ -226,8 +229,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var pp = GraphicsDevice.PresentationParameters;
             var pixels = new XColor[pp.BackBufferWidth * pp.BackBufferHeight];
             GraphicsDevice.GetBackBufferData(pixels);
-            Screenshot.SavePng(pixels, pp.BackBufferWidth, pp.BackBufferHeight, shot.Path);
-            HostLog.Info($"saved {shot.Path}");
+            try
+            {
+                Screenshot.SavePng(pixels, pp.BackBufferWidth, pp.BackBufferHeight, shot.Path);
+                HostLog.Info($"saved {shot.Path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                CaptureFailed = true;
+                Nubbinwick.Engine.Log.Error($"[host] could not save {shot.Path}: {e.Message}");
+            }
+
             exitCapture = null;
             Exit();
         }

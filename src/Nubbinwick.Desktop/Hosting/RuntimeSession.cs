@@ -21,11 +21,13 @@ internal sealed class RuntimeSession : IHostSession
     private readonly ActivityOverlay overlay;
     private readonly AdOverlay ads;
     private readonly AdServerHost adServer;
+    private readonly StartFailureNotice? failure;
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
         OpenPlayerData();
         adServer = new AdServerHost(options.Server);
+        WebRequest.PictureDecoder ??= new Nubbinwick.Desktop.Rendering.SkiaPictureDecoder();
         Activity = new DesktopActivity(TimeProvider.System, Notifications);
         MainPanelActivity.ctx = Activity;
         // The activity's sign-in and leaderboards are the game services'.
@@ -46,9 +48,10 @@ internal sealed class RuntimeSession : IHostSession
         if (!Runtime.LoadSceneNow(wanted))
         {
             Log.Error($"scene '{wanted}' did not load; opening '{FallbackScene}' instead");
+            failure = new StartFailureNotice(wanted, Log.FilePath);
             if (wanted == FallbackScene || !Runtime.LoadSceneNow(FallbackScene))
             {
-                Log.Error($"scene '{FallbackScene}' did not load either; the window stays empty");
+                Log.Error($"scene '{FallbackScene}' did not load either; the window shows only the notice");
             }
         }
     }
@@ -94,6 +97,7 @@ internal sealed class RuntimeSession : IHostSession
         render.Collect(list);
         overlay.Emit(list);
         ads.Emit(list);
+        failure?.Emit(list);
     }
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);

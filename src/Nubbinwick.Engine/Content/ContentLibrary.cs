@@ -158,18 +158,9 @@ public sealed class ContentLibrary
     {
         const string rel = "project.yaml";
         if (Resolve(rel) is not { } file || !File.Exists(file)) return new YamlMappingNode();
-        try
-        {
-            var stream = new YamlStream();
-            using var reader = new StreamReader(file);
-            stream.Load(reader);
-            if (stream.Documents.Count > 0 && stream.Documents[0].RootNode is YamlMappingNode m) return m;
-            Log.Error($"{rel}: the document is not a mapping; using defaults.");
-        }
-        catch (Exception e) when (e is YamlDotNet.Core.YamlException or IOException)
-        {
-            Log.Error($"{rel}: {e.Message}; using defaults.");
-        }
+        var root = YamlFile.Load(file, (line, message) => Report(null, new ContentError(rel, line, message + "; using defaults")));
+        if (root is YamlMappingNode m) return m;
+        if (root is not null) Log.Error($"{rel}: the document is not a mapping; using defaults.");
         return new YamlMappingNode();
     }
 

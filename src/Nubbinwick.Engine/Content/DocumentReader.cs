@@ -19,6 +19,14 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
     private static readonly HashSet<string> ObjectKeys =
         ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "prefab", "overrides"];
 
+    /// <summary>Deeper object trees are refused: no scene needs them, and building recurses once per level.</summary>
+    internal const int MaxObjectDepth = 100;
+
+    /// <summary>The largest position, scale and vector field a document may give, in either direction.</summary>
+    internal const float MaxPosition = 100_000f;
+    internal const float MaxScale = 1_000f;
+    internal const float MaxVector = 1_000_000f;
+
     private readonly List<GameObject> tops = new();
     private readonly List<Action> deferred = new();
 
@@ -34,7 +42,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             if (Scalar(key) != "objects") Error(key, $"unknown scene key '{Scalar(key)}'");
         foreach (var item in seq.Children)
         {
-            if (item is YamlMappingNode m) tops.Add(BuildObject(m, null));
+            if (item is YamlMappingNode m) tops.Add(BuildObject(m, null, 0));
             else Error(item, "an object is a mapping");
         }
         foreach (var fix in deferred) fix();
@@ -49,7 +57,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             Error(root, "a resource document is one object (a mapping)");
             return null;
         }
-        var obj = BuildObject(map, null);
+        var obj = BuildObject(map, null, 0);
         tops.Add(obj);
         foreach (var fix in deferred) fix();
         return obj;
@@ -57,7 +65,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
 
     private YamlNode? Parse(string file) => YamlFile.Load(file, Report);
 
-    private GameObject BuildObject(YamlMappingNode node, Transform? parent)
+    private GameObject BuildObject(YamlMappingNode node, Transform? parent, int depth)
     {
         foreach (var key in node.Children.Keys)
             if (!ObjectKeys.Contains(Scalar(key) ?? "")) Error(key, $"unknown object key '{Scalar(key)}'");
@@ -89,9 +97,9 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
         if (Child(node, "layer") is { } layer) obj.Layer = ReadLayer(layer);
         if (Child(node, "active") is { } active && ReadBool(active) is { } a) obj.SetActiveSelfSilently(a);
         var t = obj.Transform;
-        if (Child(node, "position") is { } pos && ReadVector(pos, uniform: false) is { } p) t.LocalPosition = p;
+        if (Child(node, "position") is { } pos && ReadVector(pos, uniform: false, MaxPosition) is { } p) t.LocalPosition = p;
         if (Child(node, "rotation") is { } rot && ReadRotation(rot) is { } r) t.LocalEulerAngles = r;
-        if (Child(node, "scale") is { } scale && ReadVector(scale, uniform: true) is { } s) t.LocalScale = s;
+        if (Child(node, "scale") is { } scale && ReadVector(scale, uniform: true, MaxScale) is { } s) t.LocalScale = s;
 
         if (Child(node, "components") is { } comps)
         {
@@ -122,7 +130,8 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             {
                 foreach (var item in list.Children)
                 {
-                    if (item is YamlMappingNode m) BuildObject(m, obj.Transform);
+                    if (depth + 1 >= MaxObjectDepth) { Error(item, $"objects nested deeper than {MaxObjectDepth} levels are not built"); break; }
+                    if (item is YamlMappingNode m) BuildObject(m, obj.Transform, depth + 1);
                     else Error(item, "an object is a mapping");
                 }
             }
@@ -320,10 +329,10 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
     private bool ReadValue(Type type, YamlNode node, string what, out object? value)
     {
         value = null;
-        if (type == typeof(Vector3)) { var v = ReadVector(node, uniform: true); value = v; return v is not null; }
+        if (type == typeof(Vector3)) { var v = ReadVector(node, uniform: true, MaxVector); value = v; return v is not null; }
         if (type == typeof(Vector2))
         {
-            var v = ReadVector(node, uniform: true);
+            var v = ReadVector(node, uniform: true, MaxVector);
             value = v is { } x ? new Vector2(x.X, x.Y) : null;
             return v is not null;
         }
@@ -349,8 +358,28 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
         }
         else if (type == typeof(int)) { ok = int.TryParse(text, NumberStyles.Integer, ci, out var i); value = i; }
         else if (type == typeof(long)) { ok = long.TryParse(text, NumberStyles.Integer, ci, out var l); value = l; }
-        else if (type == typeof(float)) { ok = float.TryParse(text, NumberStyles.Float, ci, out var f) && float.IsFinite(f); value = f; }
-        else if (type == typeof(double)) { ok = double.TryParse(text, NumberStyles.Float, ci, out var d) && double.IsFinite(d); value = d; }
+        else if (type == typeof(float) || type == typeof(double))
+        {
+            // Bounded like vectors: a radius or a width of 1e38 would stall the physics, and no field needs more.
+            // Parsed as its own type, so a float gets exactly the value a float parse gives.
+            double d;
+            if (type == typeof(float))
+            {
+                ok = float.TryParse(text, NumberStyles.Float, ci, out var f);
+                (d, value) = (f, f);
+            }
+            else
+            {
+                ok = double.TryParse(text, NumberStyles.Float, ci, out d);
+                value = d;
+            }
+            ok = ok && double.IsFinite(d);
+            if (ok && Math.Abs(d) > MaxVector)
+            {
+                Error(node, $"{what}: {text} is out of range (at most {MaxVector.ToString(CultureInfo.InvariantCulture)} either way)");
+                return false;
+            }
+        }
         else
         {
             try { value = System.Convert.ChangeType(text, type, ci); ok = true; }
@@ -360,36 +389,45 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
         return ok;
     }
 
-    private Vector3? ReadVector(YamlNode node, bool uniform)
+    private Vector3? ReadVector(YamlNode node, bool uniform, float limit)
     {
-        var ci = CultureInfo.InvariantCulture;
-        if (node is YamlScalarNode s && uniform && float.TryParse(s.Value, NumberStyles.Float, ci, out var u)) return new Vector3(u, u, u);
+        if (node is YamlScalarNode && uniform)
+            return ReadNumber(node, limit) is { } u ? new Vector3(u, u, u) : null;
         if (node is YamlSequenceNode seq && seq.Children.Count is 2 or 3)
         {
             var v = new float[3];
             for (int i = 0; i < seq.Children.Count; i++)
             {
-                if (!float.TryParse(Scalar(seq.Children[i]), NumberStyles.Float, ci, out v[i]) || !float.IsFinite(v[i]))
-                {
-                    Error(seq.Children[i], $"'{Scalar(seq.Children[i])}' is not a number");
-                    return null;
-                }
+                if (ReadNumber(seq.Children[i], limit) is not { } x) return null;
+                v[i] = x;
             }
             return new Vector3(v[0], v[1], v[2]);
         }
-        Error(node, "expected [x, y] or [x, y, z]");
+        Error(node, uniform ? "expected a number, [x, y] or [x, y, z]" : "expected [x, y] or [x, y, z]");
         return null;
+    }
+
+    /// <summary>A finite number within the limit either way; anything else is reported and refused.</summary>
+    private float? ReadNumber(YamlNode node, float limit)
+    {
+        var text = Scalar(node);
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x))
+        {
+            Error(node, $"'{text}' is not a number");
+            return null;
+        }
+        if (MathF.Abs(x) > limit)
+        {
+            Error(node, $"{text} is out of range (at most {limit.ToString(CultureInfo.InvariantCulture)} either way)");
+            return null;
+        }
+        return x;
     }
 
     private Vector3? ReadRotation(YamlNode node)
     {
-        if (node is YamlScalarNode s)
-        {
-            if (float.TryParse(s.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var z) && float.IsFinite(z)) return new Vector3(0, 0, z);
-            Error(node, $"'{s.Value}' is not an angle");
-            return null;
-        }
-        return ReadVector(node, uniform: false);
+        if (node is YamlScalarNode) return ReadNumber(node, MaxVector) is { } z ? new Vector3(0, 0, z) : null;
+        return ReadVector(node, uniform: false, MaxVector);
     }
 
     private Color? ReadColor(YamlNode node, string what)
@@ -405,7 +443,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             var v = new float[] { 1, 1, 1, 1 };
             for (int i = 0; i < seq.Children.Count; i++)
             {
-                if (!float.TryParse(Scalar(seq.Children[i]), NumberStyles.Float, CultureInfo.InvariantCulture, out v[i]))
+                if (!float.TryParse(Scalar(seq.Children[i]), NumberStyles.Float, CultureInfo.InvariantCulture, out v[i]) || !float.IsFinite(v[i]))
                 {
                     Error(seq.Children[i], $"{what}: '{Scalar(seq.Children[i])}' is not a number");
                     return null;

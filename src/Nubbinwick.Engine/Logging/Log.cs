@@ -44,14 +44,17 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>
-    /// One error line a test can match (context, type, message), then the stack trace as a debug line,
-    /// so the error lines stay single lines.
+    /// One error line a test can match (context, type, message), then the stack trace as debug lines,
+    /// one for each of its lines.
     /// </summary>
     public static void Exception(Exception exception, string context)
     {
         ArgumentNullException.ThrowIfNull(exception);
         Write(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}");
-        Write(LogLevel.Debug, exception.ToString());
+        foreach (var line in exception.ToString().Split('\n'))
+        {
+            Write(LogLevel.Debug, line.TrimEnd('\r'));
+        }
     }
 
     /// <summary>Logs only the first time <paramref name="key"/> is seen, so a fault hit every frame logs one line.</summary>

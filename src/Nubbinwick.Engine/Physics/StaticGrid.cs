@@ -9,7 +9,12 @@ namespace Nubbinwick.Engine;
 internal sealed class StaticGrid
 {
     private const float Cell = 4f;
+
+    /// <summary>A shape over more cells than this (a huge wall) is kept aside and tested by every query instead.</summary>
+    private const long MaxCells = 4096;
+
     private readonly Dictionary<long, List<BodyAnchor>> cells = new();
+    private readonly List<BodyAnchor> wide = new();
     private int stamp;
 
     public void Insert(BodyAnchor a, AABB box)
@@ -19,6 +24,11 @@ internal sealed class StaticGrid
         a.GridBox = box;
         a.InGrid = true;
         Cells(box, out int x0, out int y0, out int x1, out int y1);
+        if (Count(x0, y0, x1, y1) > MaxCells)
+        {
+            wide.Add(a);
+            return;
+        }
         for (int x = x0; x <= x1; x++)
         {
             for (int y = y0; y <= y1; y++)
@@ -35,6 +45,11 @@ internal sealed class StaticGrid
         if (!a.InGrid) return;
         a.InGrid = false;
         Cells(a.GridBox, out int x0, out int y0, out int x1, out int y1);
+        if (Count(x0, y0, x1, y1) > MaxCells)
+        {
+            wide.Remove(a);
+            return;
+        }
         for (int x = x0; x <= x1; x++)
         {
             for (int y = y0; y <= y1; y++)
@@ -51,9 +66,14 @@ internal sealed class StaticGrid
     public void Query(AABB region, List<BodyAnchor> into)
     {
         stamp++;
+        foreach (var a in wide)
+        {
+            var box = a.GridBox;
+            if (AABB.TestOverlap(ref box, ref region)) into.Add(a);
+        }
         Cells(region, out int x0, out int y0, out int x1, out int y1);
         // A region wider than the grid's content (a body flung far away) is not worth walking cell by cell.
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > 4096) return;
+        if (Count(x0, y0, x1, y1) > MaxCells) return;
         for (int x = x0; x <= x1; x++)
         {
             for (int y = y0; y <= y1; y++)
@@ -77,6 +97,8 @@ internal sealed class StaticGrid
         x1 = Floor(box.UpperBound.X);
         y1 = Floor(box.UpperBound.Y);
     }
+
+    private static long Count(int x0, int y0, int x1, int y1) => (long)(x1 - x0 + 1) * (y1 - y0 + 1);
 
     private static int Floor(float v) => (int)Math.Clamp(MathF.Floor(v / Cell), -1_000_000f, 1_000_000f);
 

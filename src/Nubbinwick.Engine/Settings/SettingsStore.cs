@@ -10,8 +10,12 @@ namespace Nubbinwick.Engine;
 /// <remarks>
 /// Values are read once at open and served from memory; every write goes to the file before it
 /// returns. The memory copy is what the game believes, so when the file fails mid-run the game
-/// carries on unchanged and the copy is written back whole to the file once it can be reopened.
-/// Nothing here throws into the game: a bad file is set aside, a failing one is logged once.
+/// carries on unchanged, and the changes that did not reach the file (only those: rows this run did
+/// not touch, or cannot read, are never rewritten) are written once the file can be reopened. A file
+/// that cannot be reopened is tried again after a pause that grows, not on every write, so a store
+/// locked by another process costs one wait, not one per write. A store written by another version
+/// is read as far as it can be and never written. Nothing here throws into the game: a bad file is
+/// set aside with the rows that still read copied out, a failing one is logged once.
 /// </remarks>
 public sealed class SettingsStore : IDisposable
 {
@@ -21,11 +25,22 @@ public sealed class SettingsStore : IDisposable
     private SettingsFile? file;
     private bool disposed;
 
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(60);
+
     // While the file was never read, the memory copy holds only this run's changes and must be
     // merged into the file's values instead of replacing them, or a failed first open would wipe progress.
     private bool holdsFileValues;
-    private readonly HashSet<string> deletedBeforeRead = new(StringComparer.Ordinal);
-    private bool clearedBeforeRead;
+
+    // The changes that have not reached the file: each key's last value, null for a deletion, and
+    // whether everything was deleted before them.
+    private readonly Dictionary<string, object?> unsaved = new(StringComparer.Ordinal);
+    private bool unsavedClear;
+
+    // A file of another version is read and then left alone for the rest of the run.
+    private bool otherVersion;
+    private long retryAt;
+    private TimeSpan retryPause = FirstRetry;
 
     private SettingsStore(string? path, TimeProvider time)
     {
@@ -47,6 +62,9 @@ public sealed class SettingsStore : IDisposable
             }
         }
     }
+
+    /// <summary>How many times the file was opened or reopened; tests watch a locked store back off.</summary>
+    internal int OpenAttempts { get; private set; }
 
     /// <summary>
     /// Closes the file under the store without telling it, as a lost disk or a dropped handle would,
@@ -73,7 +91,7 @@ public sealed class SettingsStore : IDisposable
         var store = new SettingsStore(System.IO.Path.GetFullPath(path), time);
         lock (store.gate)
         {
-            store.file = store.OpenFile(firstOpen: true);
+            store.file = store.OpenFile();
         }
 
         return store;
@@ -126,12 +144,8 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             values.Remove(key);
-            if (!holdsFileValues)
-            {
-                deletedBeforeRead.Add(key);
-            }
-
-            Persist(f => f.Delete(key));
+            unsaved[key] = null;
+            Persist();
         }
     }
 
@@ -140,12 +154,9 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             values.Clear();
-            if (!holdsFileValues)
-            {
-                clearedBeforeRead = true;
-            }
-
-            Persist(f => f.DeleteAll());
+            unsaved.Clear();
+            unsavedClear = true;
+            Persist();
         }
     }
 
@@ -153,6 +164,13 @@ public sealed class SettingsStore : IDisposable
     {
         lock (gate)
         {
+            // The last chance for changes that waited out a pause between retries.
+            if (!disposed && Path is not null && !otherVersion && (unsaved.Count > 0 || unsavedClear))
+            {
+                retryAt = 0;
+                Persist();
+            }
+
             disposed = true;
             file?.Dispose();
             file = null;
@@ -174,16 +192,18 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             values[key] = value;
-            deletedBeforeRead.Remove(key);
-            return Persist(f => f.Upsert(key, value));
+            unsaved[key] = value;
+            return Persist();
         }
     }
 
-    /// <summary>Writes through to the file; false when the change lives in memory only.</summary>
-    private bool Persist(Action<SettingsFile> write)
+    /// <summary>Writes the unsaved changes through to the file; false when they live in memory only.</summary>
+    private bool Persist()
     {
         if (Path is null)
         {
+            unsaved.Clear();
+            unsavedClear = false;
             return true;
         }
 
@@ -193,11 +213,16 @@ public sealed class SettingsStore : IDisposable
             return false;
         }
 
+        if (otherVersion)
+        {
+            return false;
+        }
+
         if (file is not null)
         {
             try
             {
-                write(file);
+                SaveUnsaved(file);
                 return true;
             }
             catch (Exception e) when (IsStorageFault(e))
@@ -207,17 +232,56 @@ public sealed class SettingsStore : IDisposable
                 file = null;
             }
         }
+        else if (time.GetTimestamp() < retryAt)
+        {
+            return false;
+        }
 
-        file = OpenFile(firstOpen: false);
+        file = OpenFile();
+        if (file is null && !otherVersion)
+        {
+            retryAt = time.GetTimestamp() + (long)(retryPause.TotalSeconds * time.TimestampFrequency);
+            retryPause = retryPause * 2 > LongestRetry ? LongestRetry : retryPause * 2;
+        }
+        else
+        {
+            retryPause = FirstRetry;
+        }
+
         return file is not null;
     }
 
+    private void SaveUnsaved(SettingsFile target)
+    {
+        if (unsaved.Count == 1 && !unsavedClear)
+        {
+            // The usual case, one write: its own statement, no transaction around it.
+            var (key, value) = unsaved.First();
+            if (value is null)
+            {
+                target.Delete(key);
+            }
+            else
+            {
+                target.Upsert(key, value);
+            }
+        }
+        else if (unsaved.Count > 0 || unsavedClear)
+        {
+            target.Apply(unsavedClear, unsaved);
+        }
+
+        unsaved.Clear();
+        unsavedClear = false;
+    }
+
     /// <summary>Opens the file, setting a bad one aside; returns null when the store must live in memory.</summary>
-    private SettingsFile? OpenFile(bool firstOpen)
+    private SettingsFile? OpenFile()
     {
         var path = Path!;
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
         SettingsFile opened;
+        OpenAttempts++;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -225,27 +289,61 @@ public sealed class SettingsStore : IDisposable
         }
         catch (StoreUnreadableException unreadable)
         {
-            var fresh = ReplaceUnreadable(path, Reason(unreadable));
+            read = SettingsFile.Salvage(path);
+            var fresh = ReplaceUnreadable(path, Reason(unreadable), read.Count);
             if (fresh is null)
             {
+                // What still read is kept for this run; the file it came from was left where it was.
+                Merge(read);
                 return null;
             }
 
+            // The rows that still read go into the fresh file, under any change this run already made.
             opened = fresh;
-            read.Clear();
+            Merge(read);
+            if (!unsavedClear)
+            {
+                foreach (var (key, value) in read)
+                {
+                    unsaved.TryAdd(key, value);
+                }
+            }
         }
         catch (Exception e) when (IsStorageFault(e))
         {
-            // Once per path: a store that stays unopenable is retried on every write.
+            // A file that reads but cannot be written (a read-only mount) still gives this run its values.
+            if (read.Count == 0 && !holdsFileValues && File.Exists(path))
+            {
+                read = SettingsFile.ReadUnchanging(path);
+            }
+
+            Merge(read);
             Log.ErrorOnce("settings-open " + path,
                 $"Settings store {path} could not be opened ({Reason(e)}); settings are kept in memory only this run");
             return null;
         }
 
-        return firstOpen ? Adopt(opened, read) : WriteBack(opened, read);
+        if (opened.SkippedRows > 0)
+        {
+            Log.WarningOnce("settings-rows " + path,
+                $"Settings store {path} has {opened.SkippedRows} saved settings this version cannot read; they are left as they are");
+        }
+
+        if (opened.OtherVersion is { } why)
+        {
+            otherVersion = true;
+            Merge(read);
+            opened.Dispose();
+            Log.WarningOnce("settings-version " + path,
+                $"Settings store {path} was written by another version ({why}); read what could be read, and settings are kept in memory only this run");
+            return null;
+        }
+
+        Merge(read);
+        return WriteBack(opened);
     }
 
-    private SettingsFile? ReplaceUnreadable(string path, string reason)
+    private SettingsFile? ReplaceUnreadable(string path, string reason, int salvaged)
     {
         string aside;
         try
@@ -262,7 +360,8 @@ public sealed class SettingsStore : IDisposable
         try
         {
             var fresh = SettingsFile.Open(path, []);
-            Log.Error($"Settings store {path} could not be read ({reason}); moved it aside to {aside} and started a fresh store");
+            var kept = salvaged > 0 ? $" with the {salvaged} settings that still read" : "";
+            Log.Error($"Settings store {path} could not be read ({reason}); moved it aside to {aside} and started a fresh store{kept}");
             return fresh;
         }
         catch (Exception e) when (IsStorageFault(e) || e is StoreUnreadableException)
@@ -273,37 +372,38 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private SettingsFile Adopt(SettingsFile opened, Dictionary<string, object> read)
+    /// <summary>
+    /// Takes the file's values into memory the first time they are read; a key this run changed keeps this
+    /// run's value, and after a clear nothing older comes back.
+    /// </summary>
+    private void Merge(Dictionary<string, object> read)
     {
-        foreach (var (key, value) in read)
+        if (holdsFileValues || read.Count == 0)
         {
-            values[key] = value;
+            return;
         }
 
-        holdsFileValues = true;
-        return opened;
-    }
-
-    /// <summary>After a reopen the memory copy is the truth; the file is made to match it.</summary>
-    private SettingsFile? WriteBack(SettingsFile opened, Dictionary<string, object> read)
-    {
-        if (!holdsFileValues)
+        if (!unsavedClear)
         {
             foreach (var (key, value) in read)
             {
-                if (!clearedBeforeRead && !deletedBeforeRead.Contains(key))
+                if (!unsaved.ContainsKey(key))
                 {
-                    values.TryAdd(key, value);
+                    values[key] = value;
                 }
             }
         }
 
+        holdsFileValues = true;
+    }
+
+    /// <summary>After a reopen the changes this run could not save are written; nothing else in the file is touched.</summary>
+    private SettingsFile? WriteBack(SettingsFile opened)
+    {
+        holdsFileValues = true;
         try
         {
-            opened.ReplaceAll(values);
-            holdsFileValues = true;
-            deletedBeforeRead.Clear();
-            clearedBeforeRead = false;
+            SaveUnsaved(opened);
             return opened;
         }
         catch (Exception e) when (IsStorageFault(e))

@@ -23,16 +23,5 @@ internal static class WebAddress
     }
 
     /// <summary>An address made safe for one log line: outside text must not forge further lines.</summary>
-    internal static string ForLog(string? text)
-    {
-        const int Limit = 200;
-        if (text is null)
-            return "(null)";
-        var cut = text.Length > Limit ? text[..Limit] + "..." : text;
-        return string.Create(cut.Length, cut, static (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++)
-                span[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
-    }
+    internal static string ForLog(string? text) => LogFormat.Clean(text, 200);
 }

@@ -10,6 +10,9 @@ internal static class WebErrors
     internal const string NotAPicture = "not a PNG or JPEG picture";
     internal const string PictureTooLarge = "picture too large";
     internal const string PictureUnreadable = "picture unreadable";
+    internal const string NoDecoder = "no picture decoder";
+    internal const string RedirectRefused = "refused redirect";
+    internal const string TooManyRedirects = "too many redirects";
 
     internal static string Status(int code) => $"HTTP {code}";
 

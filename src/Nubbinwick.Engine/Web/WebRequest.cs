@@ -52,6 +52,12 @@ public sealed class WebRequest : IDisposable, IWaitable
         }
     }
 
+    /// <summary>
+    /// What decodes the pixels of <see cref="GetPicture"/>; the host sets it at start. Without one every picture
+    /// fetch ends with the error "no picture decoder".
+    /// </summary>
+    public static IPictureDecoder? PictureDecoder { get; set; }
+
     public string Url { get; }
 
     public bool IsDone
@@ -134,12 +140,13 @@ public sealed class WebRequest : IDisposable, IWaitable
         if (!WebAddress.TryParse(url, out var uri))
             return new WebRequest(method, url, WebResult.Failed(WebErrors.Refused));
 
+        var decoder = decodePicture ? PictureDecoder : null;
         return new WebRequest(method, url, request => Task.Run(async () =>
         {
             var cancel = request._cancel!;
             try
             {
-                return await WebTransport.FetchAsync(build(uri), maxBytes, decodePicture, cancel.Token,
+                return await WebTransport.FetchAsync(uri, build, maxBytes, decoder, decodePicture, cancel.Token,
                     () => request._abortRequested).ConfigureAwait(false);
             }
             finally

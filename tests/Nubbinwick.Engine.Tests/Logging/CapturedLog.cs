@@ -16,6 +16,8 @@ public sealed class CapturedLog : IDisposable
 
     public IReadOnlyList<string> Errors => sink.MessagesAt(LogLevel.Error);
 
+    public IReadOnlyList<string> Warnings => sink.MessagesAt(LogLevel.Warning);
+
     public void Dispose()
     {
         sink.Dispose();

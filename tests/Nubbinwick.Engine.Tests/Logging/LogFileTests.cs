@@ -28,6 +28,43 @@ public sealed class LogFileTests : IDisposable
             line => Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} ERROR Settings store could not be read$", line));
     }
 
+    public static TheoryData<string, string> OutsideText => new()
+    {
+        { "level 3_play\n12:00:00.000 ERROR forged", "level 3_play\\n12:00:00.000 ERROR forged" },
+        { "button\r\nname", "button\\r\\nname" },
+        { "escape \u001b[31mred", "escape \\u001B[31mred" },
+        { "separator \u2028 here", "separator \\u2028 here" },
+        { "tab\tand nul\0", "tab\\tand nul\\u0000" },
+        { "plain ✓ 中文 {0}", "plain ✓ 中文 {0}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutsideText))]
+    public void Outside_text_in_a_message_stays_on_its_own_line(string message, string written)
+    {
+        Log.OpenFile(folder.Path);
+        Log.Warning(message);
+        Log.CloseFile();
+
+        var line = Assert.Single(File.ReadAllLines(LogPath));
+        Assert.EndsWith(" WARNING " + written, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_huge_value_is_cut_and_an_exception_trace_is_one_debug_line_per_frame()
+    {
+        Log.OpenFile(folder.Path);
+        Log.Error("bad stored value: " + new string('x', 3_000_000));
+        Log.Exception(new InvalidOperationException("two\nlines"), "context");
+        Log.CloseFile();
+
+        var lines = File.ReadAllLines(LogPath);
+        Assert.InRange(lines[0].Length, 4000, 4100);
+        Assert.EndsWith("(2996018 more characters)", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("ERROR context: InvalidOperationException: two\\nlines", lines[1], StringComparison.Ordinal);
+        Assert.All(lines.Skip(2), l => Assert.Contains(" DEBUG ", l, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Lines_are_on_disk_while_the_file_is_still_open()
     {

@@ -27,16 +27,15 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void Exception_is_one_error_line_with_the_stack_trace_at_debug()
+    public void Exception_is_one_error_line_with_the_stack_trace_at_debug_line_by_line()
     {
         var thrown = Throw(new InvalidOperationException("cup count below zero"));
 
         Log.Exception(thrown, "Loading fish_levels/Lv1");
 
         Assert.Equal(new LogLine(LogLevel.Error, "Loading fish_levels/Lv1: InvalidOperationException: cup count below zero"), log.Lines[0]);
-        Assert.Equal(LogLevel.Debug, log.Lines[1].Level);
-        Assert.Contains(nameof(Throw), log.Lines[1].Message, StringComparison.Ordinal);
-        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines.Skip(1), l => Assert.Equal(LogLevel.Debug, l.Level));
+        Assert.Contains(log.Lines, l => l.Message.Contains(nameof(Throw), StringComparison.Ordinal));
     }
 
     [Fact]

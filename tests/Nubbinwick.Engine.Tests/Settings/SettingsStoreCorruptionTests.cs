@@ -6,7 +6,7 @@ namespace Nubbinwick.Engine.Tests;
 public sealed class SettingsStoreCorruptionTests : IDisposable
 {
     private const string Stamp = "20250102-030405";
-    private static readonly FixedTime Clock = new(new DateTime(2025, 1, 2, 3, 4, 5));
+    private readonly FixedTime clock = new(new DateTime(2025, 1, 2, 3, 4, 5));
 
     private readonly TempFolder folder = new();
     private readonly CapturedLog log = new();
@@ -20,8 +20,9 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
         "random bytes",
         "truncated database",
         "directory at the path",
-        "database of something else",
+        "database without a settings table",
         "text file",
+        "empty file",
     ];
 
     [Theory]
@@ -31,7 +32,7 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
         MakeBadStore(kind);
         var before = Snapshot(StorePath);
 
-        using (var store = SettingsStore.Open(StorePath, Clock))
+        using (var store = SettingsStore.Open(StorePath, clock))
         {
             Assert.True(store.IsBackedByFile);
             Assert.False(store.HasKey("progress"));
@@ -42,7 +43,7 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
         Assert.StartsWith($"Settings store {StorePath} could not be read (", error, StringComparison.Ordinal);
         Assert.EndsWith($"); moved it aside to {AsidePath} and started a fresh store", error, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot(AsidePath));
-        using var reopened = SettingsStore.Open(StorePath, Clock);
+        using var reopened = SettingsStore.Open(StorePath, clock);
         Assert.Equal(12, reopened.GetInt("fish_amount"));
         Assert.Single(log.Errors);
     }
@@ -54,7 +55,7 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
         File.WriteAllText(AsidePath + "-2", "another one");
         File.WriteAllText(StorePath, "not a database, and long enough to have a header's worth of bytes in it ...........");
 
-        using (SettingsStore.Open(StorePath, Clock))
+        using (SettingsStore.Open(StorePath, clock))
         {
         }
 
@@ -71,7 +72,7 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
         MakeBadStore("directory at the path");
         File.WriteAllText(StorePath + "-wal", "the bad store's log");
 
-        using (var store = SettingsStore.Open(StorePath, Clock))
+        using (var store = SettingsStore.Open(StorePath, clock))
         {
             store.SetInt("a", 1);
         }
@@ -80,15 +81,35 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
     }
 
     [Fact]
-    public void Empty_file_is_a_new_store_not_a_bad_one()
+    public void A_store_with_one_bad_page_keeps_the_rows_that_still_read()
     {
-        File.WriteAllBytes(StorePath, []);
+        using (var store = SettingsStore.Open(StorePath, clock))
+        {
+            for (var i = 0; i < 400; i++)
+            {
+                store.SetString($"level{i:D3}", new string((char)('a' + i % 26), 300));
+            }
+        }
 
-        using var store = SettingsStore.Open(StorePath, Clock);
-        store.SetInt("a", 1);
+        Assert.False(File.Exists(StorePath + "-wal"));
+        var pages = File.ReadAllBytes(StorePath);
+        var garbage = new byte[4096];
+        new Random(3).NextBytes(garbage);
+        garbage.CopyTo(pages, 4096 * (pages.Length / 4096 / 2));
+        File.WriteAllBytes(StorePath, pages);
 
-        Assert.Empty(log.Errors);
-        Assert.DoesNotContain(folder.Names(), name => name.Contains(".bad-", StringComparison.Ordinal));
+        int kept;
+        using (var store = SettingsStore.Open(StorePath, clock))
+        {
+            kept = Enumerable.Range(0, 400).Count(i => store.GetString($"level{i:D3}") == new string((char)('a' + i % 26), 300));
+        }
+
+        Assert.InRange(kept, 300, 399);
+        var error = Assert.Single(log.Errors);
+        Assert.EndsWith($"and started a fresh store with the {kept} settings that still read", error, StringComparison.Ordinal);
+        using var reopened = SettingsStore.Open(StorePath, clock);
+        Assert.Equal("aaa", reopened.GetString("level000")[..3]);
+        Assert.Single(log.Errors);
     }
 
     [Fact]
@@ -98,7 +119,7 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
         File.WriteAllText(folder.File("data"), "in the way");
         var path = Path.Combine(folder.Path, "data", "settings.db");
 
-        using var store = SettingsStore.Open(path, Clock);
+        using var store = SettingsStore.Open(path, clock);
         store.SetInt("Player_life", 10);
         store.SetInt("Player_life", 9);
 
@@ -115,7 +136,7 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
     {
         var data = folder.File("data");
         var path = Path.Combine(data, "settings.db");
-        using (var saved = SettingsStore.Open(path, Clock))
+        using (var saved = SettingsStore.Open(path, clock))
         {
             saved.SetInt("star_key", 30);
             saved.SetInt("fish_amount", 5);
@@ -125,18 +146,19 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
         // The folder is briefly a file, so the first open fails without the saved store being at fault.
         Directory.Move(data, data + "-moved");
         File.WriteAllText(data, "in the way");
-        var store = SettingsStore.Open(path, Clock);
+        var store = SettingsStore.Open(path, clock);
         store.SetInt("fish_amount", 6);
         store.DeleteKey("gone");
         File.Delete(data);
         Directory.Move(data + "-moved", data);
 
+        clock.Advance(TimeSpan.FromSeconds(2));
         store.SetInt("Player_life", 10);
         Assert.True(store.IsBackedByFile);
         Assert.Equal(30, store.GetInt("star_key"));
         store.Dispose();
 
-        using var reopened = SettingsStore.Open(path, Clock);
+        using var reopened = SettingsStore.Open(path, clock);
         Assert.Equal(
             (30, 6, 10, false),
             (reopened.GetInt("star_key"), reopened.GetInt("fish_amount"), reopened.GetInt("Player_life"), reopened.HasKey("gone")));
@@ -167,15 +189,18 @@ public sealed class SettingsStoreCorruptionTests : IDisposable
             case "directory at the path":
                 Directory.CreateDirectory(Path.Combine(StorePath, "inside"));
                 break;
-            case "database of something else":
+            case "database without a settings table":
                 using (var other = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
                 {
                     other.Open();
                     using var command = other.CreateCommand();
-                    command.CommandText = "CREATE TABLE settings (name TEXT, width INTEGER); INSERT INTO settings VALUES ('progress', 1)";
+                    command.CommandText = "CREATE TABLE scores (name TEXT, width INTEGER); INSERT INTO scores VALUES ('progress', 1)";
                     command.ExecuteNonQuery();
                 }
 
+                break;
+            case "empty file":
+                File.WriteAllBytes(StorePath, []);
                 break;
             case "text file":
                 File.WriteAllText(StorePath, "fish_amount=12\nPlayer_life=3\n" + new string('#', 200));

@@ -32,6 +32,38 @@ public sealed class SettingsStoreKillTests : IDisposable
         Assert.DoesNotContain(folder.Names(), name => name.Contains(".bad-", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_write_past_the_file_size_limit_fails_as_an_error_and_the_game_goes_on()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var start = new ProcessStartInfo("/bin/sh")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // The runtime's double mapping of code is a file too, and would meet the limit before the store does.
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        // ulimit counts blocks of 512 bytes here: a limit of 256 KB.
+        foreach (var arg in new[] { "-c", "ulimit -f 512; exec \"$0\" \"$@\"", DotnetHost(),
+                     Path.Combine(AppContext.BaseDirectory, "Nubbinwick.StoreKillProbe.dll"), folder.File("settings.db"), "fill" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var probe = Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
+        var output = probe.StandardOutput.ReadToEnd();
+        var errors = probe.StandardError.ReadToEnd();
+        Assert.True(probe.WaitForExit(60_000), "the probe did not end");
+
+        Assert.True(probe.ExitCode == 0, $"the probe ended with {probe.ExitCode}: {errors}");
+        Assert.Matches(@"^full after [1-9]\d*$", output.Trim());
+    }
+
     private static bool HasProbeValue(SettingsStore store, int i) => (i % 3) switch
     {
         0 => store.GetInt("k" + i, int.MinValue) == ProbeValues.Int(i),
