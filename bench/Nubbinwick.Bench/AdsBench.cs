@@ -31,8 +31,8 @@ public static class AdsBench
         starts.Sort();
         yield return new Figure("ads_start_ms", starts[starts.Count / 2], "ms");
 
-        var with = LevelBench.FrameMs(withAds: true).Ms;
-        var without = LevelBench.FrameMs(withAds: false).Ms;
+        var with = LevelBench.FrameMs500(withAds: true);
+        var without = LevelBench.FrameMs500(withAds: false);
         yield return new Figure("ads_level_frame_ms_with", with, "ms");
         yield return new Figure("ads_level_frame_ms_without", without, "ms");
         yield return new Figure("ads_level_frame_ratio", with / without, "x");

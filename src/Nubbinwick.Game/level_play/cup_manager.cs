@@ -172,15 +172,25 @@ public partial class cup_manager
     private static void MarkPartPlayed()
     {
         if (load_level.curr_level < 1 || load_level.curr_level > load_level.LastLevel) return;
-        var (array, key) = level_prompt.select_level_part switch
+        switch (level_prompt.select_level_part)
         {
-            2 => (level_prompt.level_part2_done, "level_play_done2_key"),
-            3 => (level_prompt.level_part3_done, "level_play_done3_key"),
-            _ => (level_prompt.level_part1_done, "level_play_done1_key"),
-        };
-        if (array.Length < load_level.curr_level) return;
+            case 2: level_prompt.level_part2_done = MarkPlayed("level_play_done2_key", level_prompt.level_part2_done); break;
+            case 3: level_prompt.level_part3_done = MarkPlayed("level_play_done3_key", level_prompt.level_part3_done); break;
+            default: level_prompt.level_part1_done = MarkPlayed("level_play_done1_key", level_prompt.level_part1_done); break;
+        }
+    }
+
+    /// <summary>
+    /// Marks the level in one part's "played" array, starting from the stored array: the start prompt that loads
+    /// it may not have run in this process, and its empty static must not be stored over earlier marks.
+    /// </summary>
+    private static bool[] MarkPlayed(string key, bool[] current)
+    {
+        var array = level_script.ReloadBools(key, current);
+        if (array.Length < load_level.curr_level) return array;
         array[load_level.curr_level - 1] = true;
         ArrayPrefs.SetBoolArray(key, array);
+        return array;
     }
 
     protected override void Update()
@@ -426,32 +436,43 @@ public partial class cup_manager
 
     // ---------------------------------------------------------------- routines
 
+    private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
+
+    /// <summary>Counts the seconds of play; each pass of the loop is the count starting itself again.</summary>
     private IEnumerator cal_seconds()
     {
-        yield return Wait.Seconds(1f);
-        sec_cal += 1;
-        if (sec_cal == 10)
+        while (true)
         {
-            sec_10_comp = true;
-            ArrayPrefs.SetBool("Player_life_reduce", true);
+            yield return OneSecond;
+            sec_cal += 1;
+            if (sec_cal == 10)
+            {
+                sec_10_comp = true;
+                ArrayPrefs.SetBool("Player_life_reduce", true);
+            }
         }
-        StartRoutine("cal_seconds");
     }
 
-    private IEnumerator Blink(string path, string routine)
+    private static readonly WaitSeconds EyesOpen = Wait.Seconds(3f);
+    private static readonly WaitSeconds EyesShut = Wait.Seconds(0.5f);
+
+    /// <summary>The tutorial angel blinks for ever; each pass of the loop is the blink starting itself again.</summary>
+    private IEnumerator Blink(string path)
     {
-        yield return Wait.Seconds(3f);
-        Labels.SetSprite(Ui(path), angel_eye_close);
-        yield return Wait.Seconds(0.5f);
-        Labels.SetSprite(Ui(path), angel_eye_open);
-        StartRoutine(routine);
+        while (true)
+        {
+            yield return EyesOpen;
+            Labels.SetSprite(Ui(path), angel_eye_close);
+            yield return EyesShut;
+            Labels.SetSprite(Ui(path), angel_eye_open);
+        }
     }
 
-    private IEnumerator eyes_blink_1() => Blink("tutorial_text1/GameObject/angel", "eyes_blink_1");
+    private IEnumerator eyes_blink_1() => Blink("tutorial_text1/GameObject/angel");
 
-    private IEnumerator eyes_blink_2() => Blink("tutorial_text2/GameObject/angel", "eyes_blink_2");
+    private IEnumerator eyes_blink_2() => Blink("tutorial_text2/GameObject/angel");
 
-    private IEnumerator eyes_blink_3() => Blink("tutorial_text3/GameObject/angel", "eyes_blink_3");
+    private IEnumerator eyes_blink_3() => Blink("tutorial_text3/GameObject/angel");
 
     private IEnumerator in_out_anim()
     {

@@ -7,7 +7,7 @@ namespace Nubbinwick.Game;
 /// One candy: falls with gravity scale 6, is removed after its countdown or at the level's boundary, and keeps
 /// the budget of limited-candy levels.
 /// </summary>
-public class edit_dynamic_particle : Behaviour
+public partial class edit_dynamic_particle : Behaviour
 {
     public const float CandyGravityScale = 6f;
 
@@ -24,6 +24,7 @@ public class edit_dynamic_particle : Behaviour
     {
         isInPot = false;
         if (GetComponent<Rigidbody2D>() is { } body) body.GravityScale = CandyGravityScale;
+        FitLook();
         ApplyColor();
     }
 
@@ -32,15 +33,20 @@ public class edit_dynamic_particle : Behaviour
         if (!dont_destroy) StartRoutine("destroy_cooroutine");
     }
 
+    private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
+
+    /// <summary>
+    /// One routine counts the whole life down, a second at a time: each pass of the loop is the countdown starting
+    /// itself again, without a new routine every second for every candy on the screen.
+    /// </summary>
     private IEnumerator destroy_cooroutine()
     {
-        yield return Wait.Seconds(1f);
-        if (isInPot) yield break;
-        if (m_dead != 0)
+        while (true)
         {
+            yield return OneSecond;
+            if (isInPot) yield break;
+            if (m_dead == 0) break;
             m_dead -= 1;
-            StartRoutine("destroy_cooroutine");
-            yield break;
         }
         if (last_candy_limited && !cup_manager.level_end_flag)
         {
@@ -52,6 +58,7 @@ public class edit_dynamic_particle : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
+        Landed(collision);
         if (removing || !collision.GameObject.CompareTag("boundry")) return;
         removing = true;
         if (last_candy_limited)
