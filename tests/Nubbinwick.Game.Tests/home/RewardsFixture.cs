@@ -12,6 +12,8 @@ public sealed class RecordingServices : IGameServices
     public bool IsSignedIn { get; set; } = true;
     public List<string> Unlocked { get; } = new();
     public List<(string Id, int Steps)> Increments { get; } = new();
+    public AchievementRecord[] Loaded { get; set; } = [];
+    public Dictionary<string, AchievementInfo> Infos { get; } = new();
 
     public void SignIn() => IsSignedIn = true;
     public void ReportScore(string leaderboardId, long score) { }
@@ -19,6 +21,8 @@ public sealed class RecordingServices : IGameServices
     public void IncrementAchievement(string achievementId, int steps) => Increments.Add((achievementId, steps));
     public void ShowLeaderboard(string leaderboardId) { }
     public void ShowAchievements() { }
+    public void LoadAchievements(Action<AchievementRecord[]> answer) => answer(Loaded);
+    public AchievementInfo? GetAchievement(string achievementId) => Infos.GetValueOrDefault(achievementId);
 }
 
 /// <summary>
