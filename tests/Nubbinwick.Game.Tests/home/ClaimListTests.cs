@@ -155,3 +155,29 @@ public sealed class ClaimListTests : IDisposable
         Assert.Null(home.Find(Rows + "achieve_nam1"));
     }
 }
+
+/// <summary>The achievements' identifiers and reward names as the local game services' document knows them.</summary>
+public sealed class AchievementCatalogAgreementTests
+{
+    private static readonly AchievementCatalog Catalog =
+        AchievementCatalog.Load(Path.Combine(ContentLibrary.DefaultRoot(), AchievementCatalog.Document));
+
+    [Fact]
+    public void Every_reported_slot_unlocks_the_achievement_the_document_gives_that_slot()
+    {
+        foreach (var (slot, id) in achieve_script.SlotIds)
+            Assert.Equal(slot, Catalog.Find(id)?.Slot);
+        Assert.NotNull(Catalog.Find(achieve_script.FirstLoginId));
+        Assert.NotNull(Catalog.Find(achieve_script.TenTimesId));
+    }
+
+    [Fact]
+    public void Every_report_text_is_an_incremental_achievement_and_every_reward_name_is_there()
+    {
+        foreach (var text in achieve_script.Incremental.Select(i => i.Text).Concat(achieve_script.Tiered.Select(t => t.Text)))
+            Assert.True(Catalog.Find(text) is { Incremental: true }, text);
+        var names = Catalog.Entries.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var name in home_script.RewardRows.Keys.Append(home_script.FriendsName))
+            Assert.Contains(name, names);
+    }
+}
