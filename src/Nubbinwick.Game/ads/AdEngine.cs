@@ -54,7 +54,7 @@ public partial class AdEngine : Behaviour
         if (string.IsNullOrEmpty(url)) url = ServerAddress.For("/android/jsads1.aspx");
         if (string.IsNullOrEmpty(appid)) appid = quorvelin_engine.AppID ?? DefaultAppId;
 
-        StartRoutine("TestUrl");
+        StartRoutine(TestUrl());
         _instance = this;
         Configure_play_service();
         ReadDeviceDetails();

@@ -21,7 +21,7 @@ public partial class bar_filling
     protected override void Start()
     {
         GameObject.DontDestroyOnLoad(GameObject);
-        StartRoutine("start_fill");
+        StartRoutine(start_fill());
         LoadingBarValue = false;
         ResetToBegin = false;
         SoundHandler.isloading_fill_continue = true;
@@ -36,7 +36,7 @@ public partial class bar_filling
         Labels.Show(LoadingScreen, true);
         SetSliders(0f, 0f);
         SoundHandler.isloading_fill_continue = true;
-        StartRoutine("start_fill");
+        StartRoutine(start_fill());
         ResetToBegin = false;
         MainPanelActivity.ctx?.hideAds(false);
     }
@@ -52,7 +52,7 @@ public partial class bar_filling
             main += 0.01f;
             var inner = (inner_slider?.Value ?? 0f) + (main > 0.5f ? 0.009f : 0.011f);
             SetSliders(main, inner);
-            StartRoutine("start_fill");
+            StartRoutine(start_fill());
             yield break;
         }
 

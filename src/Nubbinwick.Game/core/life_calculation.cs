@@ -88,7 +88,7 @@ public class life_calculation : Behaviour
             get_previous_time = s + (ArrayPrefs.GetBool("Player_life_reduce") ? SecondsPerLife : 0);
         }
         StopRoutine("time_sub");
-        StartRoutine("time_sub");
+        StartRoutine(time_sub());
     }
 
     public void NotificationCalling()
@@ -138,7 +138,7 @@ public class life_calculation : Behaviour
         if (prompt is not null && prompt.GameObject.ActiveInHierarchy)
         {
             Labels.Set(prompt.Find("blue_bg/remain_life"), "10");
-            StartRoutine("button_false_anim");
+            StartRoutine(button_false_anim());
         }
         Labels.Set(panel?.Find("life_value"), Settings.GetInt("Player_life").ToString(CultureInfo.InvariantCulture));
     }
@@ -159,7 +159,7 @@ public class life_calculation : Behaviour
             if (panel is not null && prompt is not null && prompt.GameObject.ActiveInHierarchy)
             {
                 Labels.Set(prompt.Find("blue_bg/remain_life"), "10");
-                StartRoutine("button_false_anim");
+                StartRoutine(button_false_anim());
             }
             Labels.Set(panel?.Find("life_value"), Settings.GetInt("Player_life").ToString(CultureInfo.InvariantCulture));
             StopRoutine("time_sub");
@@ -190,7 +190,7 @@ public class life_calculation : Behaviour
         Labels.Set(prompt?.Find("blue_bg/add_life/Label"), Prices[lives]);
         Labels.Set(prompt?.Find("blue_bg/remain_life"), lives.ToString(CultureInfo.InvariantCulture));
         Labels.Set(panel?.Find("life_value"), Settings.GetInt("Player_life").ToString(CultureInfo.InvariantCulture));
-        StartRoutine("time_sub");
+        StartRoutine(time_sub());
     }
 
     private IEnumerator button_false_anim()

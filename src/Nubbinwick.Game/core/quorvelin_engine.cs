@@ -77,7 +77,7 @@ public partial class quorvelin_engine
         if (ArrayPrefs.GetBool("isPrivacyPolicy"))
         {
             Labels.Show(Loading_root, false);
-            StartRoutine("hide_splash");
+            StartRoutine(hide_splash());
             Labels.Show(privacy_policy_prompt, true);
         }
         else
@@ -86,7 +86,7 @@ public partial class quorvelin_engine
             Labels.Show(privacy_policy_prompt, false);
             LoadFirstScene();
         }
-        StartRoutine("check_login_not");
+        StartRoutine(check_login_not());
     }
 
     protected override void Update()
@@ -95,7 +95,7 @@ public partial class quorvelin_engine
         if (exit_prompt_anim)
         {
             StopRoutine("exit_promp_anim_ienum");
-            StartRoutine("exit_promp_anim_ienum");
+            StartRoutine(exit_promp_anim_ienum());
             exit_prompt_anim = false;
         }
     }

@@ -31,7 +31,7 @@ public partial class story_script
         Labels.Show(OverlayCamera(), false);
         Labels.Show(tut1, true);
         Labels.Show(cam1, true);
-        StartRoutine("start_anim");
+        StartRoutine(start_anim());
         enble_anim = false;
     }
 
@@ -47,7 +47,7 @@ public partial class story_script
         if (earth_slider != null) earth_slider.Value = 0f;
         yield return Wait.Seconds(4f);
         Next(cam2, tut2, cam3, tut3);
-        StartRoutine("earth_quake");
+        StartRoutine(earth_quake());
         yield return Wait.Seconds(8f);
         Next(cam3, tut3, cam4, tut4);
         yield return Wait.Seconds(10f);
@@ -64,7 +64,7 @@ public partial class story_script
         yield return Wait.Seconds(0.1f);
         if (earth_slider == null || earth_slider.Value >= 1f) yield break;
         earth_slider.Value += 0.05f;
-        StartRoutine("earth_quake");
+        StartRoutine(earth_quake());
     }
 
     public void skip_btn() => GoHome();

@@ -30,13 +30,13 @@ public class SugarMaker : Behaviour
         pipe = GameObject.Find("pipe");
         tutorial_Panel = GameObject.Find("tutorial-Panel");
         if (level.level_ == 1) tutorial_Panel?.SetActive(true);
-        else StartRoutine("play_anim");
+        else StartRoutine(play_anim());
         if (m_level != 0 && m_text is not null) m_text.Text = "Level" + m_level.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ok_btn()
     {
-        StartRoutine("play_anim");
+        StartRoutine(play_anim());
         tutorial_Panel?.SetActive(false);
     }
 
@@ -49,7 +49,7 @@ public class SugarMaker : Behaviour
     private void play_anim_fn()
     {
         pipe?.GetComponent<ClipPlayer>()?.Play("cup_fall");
-        StartRoutine("wait_sugar_fall");
+        StartRoutine(wait_sugar_fall());
     }
 
     private IEnumerator wait_sugar_fall()
@@ -58,7 +58,7 @@ public class SugarMaker : Behaviour
         wait_fn();
     }
 
-    private void wait_fn() => StartRoutine("make");
+    private void wait_fn() => StartRoutine(make());
 
     private IEnumerator make()
     {

@@ -10,7 +10,7 @@ public class candy_gen_auto : Behaviour
 
     public GameObject?[] gobb = new GameObject?[Count];
 
-    protected override void Start() => StartRoutine("enable_time");
+    protected override void Start() => StartRoutine(enable_time());
 
     private IEnumerator enable_time()
     {

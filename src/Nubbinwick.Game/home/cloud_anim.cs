@@ -12,14 +12,14 @@ public class cloud_anim : Behaviour
     public static readonly Vector3 FirstAt = new(-570f, 171.3f, 0f);
     public static readonly Vector3 SecondAt = new(621f, 109.8f, 0f);
 
-    protected override void Start() => StartRoutine("cloud_anim_start");
+    protected override void Start() => StartRoutine(cloud_anim_start());
 
     private IEnumerator cloud_anim_start()
     {
         yield return Wait.Seconds(Every);
         Place("cloud_gen1", FirstAt);
         Place("cloud_gen2", SecondAt);
-        StartRoutine("cloud_anim_start");
+        StartRoutine(cloud_anim_start());
     }
 
     private static void Place(string resource, Vector3 at)

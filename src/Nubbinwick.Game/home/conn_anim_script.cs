@@ -15,7 +15,7 @@ public class conn_anim_script : Behaviour
     protected override void Start()
     {
         ShowDots(false);
-        StartRoutine("start_anim");
+        StartRoutine(start_anim());
     }
 
     private IEnumerator start_anim()
@@ -28,7 +28,7 @@ public class conn_anim_script : Behaviour
         Labels.Show(thir, true);
         yield return Wait.Seconds(Step);
         ShowDots(false);
-        StartRoutine("start_anim");
+        StartRoutine(start_anim());
     }
 
     private void ShowDots(bool shown)

@@ -70,7 +70,7 @@ public partial class daily_bonus_script
             Labels.Set(fish_text, label);
             Labels.Set(fish_win_shown, cal_random_fish.ToString(CultureInfo.InvariantCulture));
         }
-        if (day == 1) StartRoutine("wait_for_half");
+        if (day == 1) StartRoutine(wait_for_half());
         else StartRoutine(DoSpin(SpinTime, turn));
 
         var unlock = StoreManagerScript.isUnlock ?? LoadedUnlocks();
@@ -90,7 +90,7 @@ public partial class daily_bonus_script
 
     private IEnumerator DoSpin(float time, float angle)
     {
-        StartRoutine("wait_for_half");
+        StartRoutine(wait_for_half());
         float t = 0f;
         if (time <= 0f) yield break;
         while (t < time)

@@ -176,10 +176,10 @@ public partial class home_script
         if (!ArrayPrefs.GetBool("poke_first_time"))
         {
             Labels.Show(poke_anim, true);
-            StartRoutine("start_poke_anim");
+            StartRoutine(start_poke_anim());
         }
         ShowBodyZones(true);
-        StartRoutine("sleep_anim");
+        StartRoutine(sleep_anim());
     }
 
     private static void Pop(GameObject? button)
@@ -240,7 +240,7 @@ public partial class home_script
     public void right_touch_press()
     {
         React(right_look_char, () => SoundHandler.ischar_looking_right_sound = true);
-        StartRoutine("fart_ienum");
+        StartRoutine(fart_ienum());
     }
 
     public void left_touch_press() => React(left_look_char, () => SoundHandler.ischar_looking_left_sound = true);
@@ -269,7 +269,7 @@ public partial class home_script
         Labels.Show(poke_anim, false);
         Labels.Show(pose, true);
         PlayFromStart(pose);
-        StartRoutine("left_look_anim");
+        StartRoutine(left_look_anim());
     }
 
     private IEnumerator left_look_anim()
@@ -294,7 +294,7 @@ public partial class home_script
         Labels.Show(breath_char, true);
         ShowBodyZones(true);
         SetRate(breath_char, BreathRate);
-        StartRoutine("sleep_anim");
+        StartRoutine(sleep_anim());
     }
 
     private static bool Active(GameObject? o) => o != null && o.ActiveInHierarchy;
@@ -318,6 +318,6 @@ public partial class home_script
             yield return Wait.Seconds(HintStep);
         }
         if (poke_anim != null) poke_anim.Transform.LocalPosition = Vector3.Zero;
-        StartRoutine("start_poke_anim");
+        StartRoutine(start_poke_anim());
     }
 }

@@ -125,7 +125,7 @@ public partial class home_script
             Breathe(6f);
             if (story_script.from_story_to_home)
             {
-                StartRoutine("sleep_anim");
+                StartRoutine(sleep_anim());
                 story_script.from_story_to_home = false;
             }
         }
@@ -184,7 +184,7 @@ public partial class home_script
 
         if (start_anim_home)
         {
-            StartRoutine("button_anim");
+            StartRoutine(button_anim());
             start_anim_home = false;
         }
 
@@ -225,7 +225,7 @@ public partial class home_script
         if (level_prompt_go != null && level_prompt_go.ActiveInHierarchy)
         {
             Calls.On(AdEngine._instance, "UnHide_Ads");
-            StartRoutine("wait_for_close");
+            StartRoutine(wait_for_close());
             Labels.Show(ask_live_prompt, false);
             if (Life_prompt != null)
             {
@@ -359,7 +359,7 @@ public partial class home_script
     {
         SoundHandler.isclose_prompt = true;
         Calls.On(AdEngine._instance, "UnHide_Ads");
-        StartRoutine("ann_ienum");
+        StartRoutine(ann_ienum());
     }
 
     public void WV_Btn()
@@ -396,7 +396,7 @@ public partial class home_script
             Labels.Show(LifeChild("blue_bg/time_panel_life"), false);
             Labels.Show(LifeChild("blue_bg/life_full_text"), false);
             Labels.Show(LifeChild("blue_bg/add_life"), true);
-            StartRoutine("show_time");
+            StartRoutine(show_time());
         }
         else
         {
@@ -445,7 +445,7 @@ public partial class home_script
             Labels.Show(connecting, true);
             Labels.Show(connected, false);
             Labels.Show(disconnected, false);
-            StartRoutine("fb_ienum");
+            StartRoutine(fb_ienum());
         }
     }
 

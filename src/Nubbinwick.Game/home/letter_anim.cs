@@ -22,7 +22,7 @@ public class letter_anim : Behaviour
     public GameObject? a12;
     public GameObject? a13;
 
-    protected override void Start() => StartRoutine("anim_start");
+    protected override void Start() => StartRoutine(anim_start());
 
     private IEnumerator anim_start()
     {

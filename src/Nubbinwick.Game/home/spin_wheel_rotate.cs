@@ -201,7 +201,7 @@ public partial class spin_wheel_rotate
             t += Time.DeltaTime;
             yield return null;
         }
-        StartRoutine("wait_for_half");
+        StartRoutine(wait_for_half());
         SoundHandler.isspin_end = true;
         SpinButton(spin_disable, on: false);
     }
@@ -287,7 +287,7 @@ public partial class spin_wheel_rotate
     {
         SoundHandler.isclose_prompt = true;
         if (!home_script.Activity(a => a.hideAds(false), "hideAds")) return;
-        StartRoutine("ann_ienum");
+        StartRoutine(ann_ienum());
     }
 
     private IEnumerator ann_ienum()

@@ -47,7 +47,7 @@ public partial class level_script
             Labels.Animate(prompt.Transform, true);
             Labels.Show(prompt.Transform.Find("black_screen"), false);
         }
-        StartRoutine("after_close_anim");
+        StartRoutine(after_close_anim());
     }
 
     private IEnumerator after_close_anim()

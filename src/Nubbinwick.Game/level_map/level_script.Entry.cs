@@ -64,7 +64,7 @@ public partial class level_script
         Labels.Show(prompt?.Find("blue_bg/time_panel_life"), false);
         Labels.Show(prompt?.Find("blue_bg/life_full_text"), false);
         Labels.Show(prompt?.Find("blue_bg/add_life"), true);
-        StartRoutine("show_time");
+        StartRoutine(show_time());
         disable_btn_onpress = true;
     }
 
@@ -92,7 +92,7 @@ public partial class level_script
             PlayState0(hop);
             if (mascot.Find("char_shadow") is { } shadow) shadow.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         }
-        StartRoutine("delay_before");
+        StartRoutine(delay_before());
         Labels.Show(Child("black_scree_jump"), true);
         setting_skip_value();
         disable_btn_onpress = true;

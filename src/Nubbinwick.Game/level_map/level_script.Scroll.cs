@@ -53,8 +53,8 @@ public partial class level_script
         pos_final = new Vector3(-x, 0, 0);
         pos_final_offset = new Vector3(x, 0, 0);
         var view = Child(ScrollView);
-        if (view is not null && view.LocalPosition.X > pos_final.X) StartRoutine("slide_level_ienum");
-        else StartRoutine("slide_level_ienum2");
+        if (view is not null && view.LocalPosition.X > pos_final.X) StartRoutine(slide_level_ienum());
+        else StartRoutine(slide_level_ienum2());
         PlayState0(Child($"{ScrollView}/UIGrid/{item}/{board}"));
     }
 
@@ -68,14 +68,14 @@ public partial class level_script
     private IEnumerator slide_level_ienum()
     {
         yield return Wait.Seconds(0.005f);
-        if (Slide(-10f, x => x > pos_final.X)) StartRoutine("slide_level_ienum");
+        if (Slide(-10f, x => x > pos_final.X)) StartRoutine(slide_level_ienum());
         else StopRoutine("slide_level_ienum");
     }
 
     private IEnumerator slide_level_ienum2()
     {
         yield return null;
-        if (Slide(20f, x => x < pos_final.X)) StartRoutine("slide_level_ienum2");
+        if (Slide(20f, x => x < pos_final.X)) StartRoutine(slide_level_ienum2());
         else StopRoutine("slide_level_ienum2");
     }
 

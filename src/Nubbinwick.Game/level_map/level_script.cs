@@ -140,7 +140,7 @@ public partial class level_script
 
         set_level();
         set_map_position();
-        StartRoutine("small_anim");
+        StartRoutine(small_anim());
         life_time();
 
         Labels.SetSprite(music_go?.Transform, Settings.GetInt("music") == 1 ? music_on : music_off);
@@ -152,7 +152,7 @@ public partial class level_script
         if (reset_mai_req) reset_mai_req = false;
         if (restart_small_anim)
         {
-            StartRoutine("small_anim");
+            StartRoutine(small_anim());
             restart_small_anim = false;
         }
         if (level_unlock_inapp.reset_level_unlock)

@@ -54,7 +54,7 @@ public class Cup : Behaviour
 
         particle.isInPot = true;
         m_need -= 1;
-        if (edit_particle_generator.SpendBudget()) StartRoutine("check_fail_or_not");
+        if (edit_particle_generator.SpendBudget()) StartRoutine(check_fail_or_not());
         SoundHandler.isbucket_add = true;
         if (m_need <= 0)
         {

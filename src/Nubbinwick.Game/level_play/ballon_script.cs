@@ -42,7 +42,7 @@ public class ballon_script : Behaviour
     protected override void OnPointerDrag()
     {
         if (flag) return;
-        StartRoutine("init");
+        StartRoutine(init());
         flag = true;
     }
 

@@ -35,7 +35,7 @@ public partial class candy_add
         SoundHandler.isclose_prompt = true;
         Labels.Animate(FishOffer.Descendant(Transform, "add_candy_prompt"), true);
         if (FishOffer.Descendant(Transform, "text_difficult")?.GetComponent<Animator>() is { } tip) tip.SetBool("back", true);
-        StartRoutine("wait_for");
+        StartRoutine(wait_for());
     }
 
     private IEnumerator wait_for()

@@ -42,7 +42,7 @@ public class candy_anim : Behaviour
             if (sparkle.GetComponent<candy_anim1>() is { } follower) follower.final_position = final_position;
             GameObject.Destroy(sparkle.GameObject, 1.6f);
         }
-        StartRoutine("start_tilt_anim");
+        StartRoutine(start_tilt_anim());
         start_anim = false;
     }
 

@@ -44,13 +44,13 @@ public partial class character_ingame
     {
         if (start_jump_fill)
         {
-            StartRoutine("jump_ienum");
+            StartRoutine(jump_ienum());
             StopRoutine("look");
             start_jump_fill = false;
         }
         if (start_anim_char)
         {
-            StartRoutine("start_in");
+            StartRoutine(start_in());
             start_anim_char = false;
         }
     }
@@ -64,7 +64,7 @@ public partial class character_ingame
         yield return Wait.Seconds(EntryTime);
         Labels.Show(idle_anim, true);
         Labels.Show(in_out_anim, false);
-        StartRoutine("look");
+        StartRoutine(look());
     }
 
     /// <summary>Looks left, then right, for ever; each pass of the loop is the look starting itself again.</summary>
@@ -96,11 +96,11 @@ public partial class character_ingame
         Labels.Show(left_look_anim, false);
         Labels.Show(right_look_anim, false);
         Labels.Show(jump_anim, true);
-        StartRoutine("jump_sound");
+        StartRoutine(jump_sound());
         yield return Wait.Seconds(JumpTime);
         Labels.Show(jump_anim, false);
         Labels.Show(idle_anim, true);
-        StartRoutine("look");
+        StartRoutine(look());
     }
 
     private IEnumerator jump_sound()

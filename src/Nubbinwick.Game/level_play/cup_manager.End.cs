@@ -312,7 +312,7 @@ public partial class cup_manager
         Labels.Show(char1_anim, false);
         yield return Wait.Seconds(2f);
         Labels.Show(char2_anim, false);
-        if (!hand_tou) StartRoutine("complete_before_anim");
+        if (!hand_tou) StartRoutine(complete_before_anim());
     }
 
     /// <summary>A sprite animation from its first frame, shown and playing.</summary>
@@ -337,7 +337,7 @@ public partial class cup_manager
         Labels.Show(level_over_inner_part, true);
         StopRoutine("complete_before_anim");
         hand_tou = true;
-        StartRoutine("count_rate_us");
+        StartRoutine(count_rate_us());
     }
 
     // ---------------------------------------------------------------- the rate prompt

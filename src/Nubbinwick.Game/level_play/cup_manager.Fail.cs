@@ -84,7 +84,7 @@ public partial class cup_manager
     public void help_btn()
     {
         Labels.Animate(rope?.Transform, true);
-        StartRoutine("show_text");
+        StartRoutine(show_text());
     }
 
     private IEnumerator show_text()

@@ -217,7 +217,7 @@ public partial class cup_manager
                 else
                 {
                     BeginLeaving();
-                    StartRoutine("load_replay3");
+                    StartRoutine(load_replay3());
                 }
             }
         }

@@ -214,7 +214,7 @@ public partial class cup_manager
                 play_result = -1;
                 Calls.On(AdEngine._instance, "fullAd");
                 Labels.Show(level_fail_popup, false);
-                StartRoutine("gameFail");
+                StartRoutine(gameFail());
                 HideTutorialTexts();
             }
             level_fail = false;
@@ -233,11 +233,11 @@ public partial class cup_manager
         Calls.On(AdEngine._instance, "fullAd");
         SoundHandler.islevelcompletesound = true;
         SoundHandler.islevelComplete_before = true;
-        StartRoutine("gameEnd");
+        StartRoutine(gameEnd());
         level_end_flag = false;
         stop_sugar = false;
         HideTutorialTexts();
-        StartRoutine("complete_before_anim");
+        StartRoutine(complete_before_anim());
     }
 
     private void HideTutorialTexts()
@@ -305,13 +305,13 @@ public partial class cup_manager
         {
             Labels.Show(pause_btn, true);
             Labels.Animate(card.Transform, true);
-            StartRoutine("pause_false");
+            StartRoutine(pause_false());
         }
         else if (GameObject.Find("comp_panel_t") is { } treasureCard)
         {
             Labels.Show(pause_tre_btn, true);
             Labels.Animate(treasureCard.Transform, true);
-            StartRoutine("pause_t_false");
+            StartRoutine(pause_t_false());
         }
     }
 
@@ -348,7 +348,7 @@ public partial class cup_manager
         stop_line = true;
         Labels.Show(start_up_prompt, false);
         StartTutorial();
-        StartRoutine("cal_seconds");
+        StartRoutine(cal_seconds());
     }
 
     private void StartTutorial()
@@ -374,7 +374,7 @@ public partial class cup_manager
             case 7:
                 Labels.Show(Ui("tutorial_text4"), true);
                 Labels.SetSprite(Ui("tutorial_text4/in_out/angel"), angel_eye_open);
-                StartRoutine("in_out_anim");
+                StartRoutine(in_out_anim());
                 break;
             case 21:
                 Labels.Show(Ui("tutorial_text5"), true);
@@ -428,7 +428,7 @@ public partial class cup_manager
         {
             Labels.Show(Ui("tutorial_text5"), false);
             Labels.Show(Ui("tutorial_text6"), true);
-            StartRoutine("disable_tutorial");
+            StartRoutine(disable_tutorial());
         }
     }
 

@@ -30,7 +30,7 @@ public partial class edit_dynamic_particle : Behaviour
 
     protected override void Start()
     {
-        if (!dont_destroy) StartRoutine("destroy_cooroutine");
+        if (!dont_destroy) StartRoutine(destroy_cooroutine());
     }
 
     private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);

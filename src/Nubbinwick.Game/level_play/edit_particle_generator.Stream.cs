@@ -56,6 +56,6 @@ public partial class edit_particle_generator
         cup_manager.stop_sugar = true;
         max_gen = candy_inc + candy;
         stream_over = false;
-        StartRoutine("gen_particle");
+        StartRoutine(gen_particle());
     }
 }

@@ -79,7 +79,7 @@ public partial class edit_particle_generator
         }
         if (cup_manager.stop_sugar && wait_ && flag)
         {
-            StartRoutine("gen_particle");
+            StartRoutine(gen_particle());
             flag = false;
         }
     }
@@ -155,7 +155,7 @@ public partial class edit_particle_generator
         {
             Labels.Show(ui?.Find("time_panel"), true);
             Labels.Set(GameObject.Find("max_time"), Clock(time_min, time_sec));
-            StartRoutine("timer_mode");
+            StartRoutine(timer_mode());
         }
         character_ingame.start_anim_char = true;
         cup_manager.start_game = false;
@@ -221,8 +221,8 @@ public partial class edit_particle_generator
             time_min = 0;
             time_sec = seconds;
             stop_timer = false;
-            StartRoutine("gen_particle");
-            StartRoutine("timer_mode");
+            StartRoutine(gen_particle());
+            StartRoutine(timer_mode());
         }
         else if (LimitedCandy || gravity_level)
         {
@@ -244,7 +244,7 @@ public partial class edit_particle_generator
             if (fruit_limited_candy) fruit_candy = candy;
             else limited_candy = candy;
             candy_remaining = candy;
-            StartRoutine("gen_particle");
+            StartRoutine(gen_particle());
         }
     }
 
@@ -311,7 +311,7 @@ public partial class edit_particle_generator
         else if (fruit_level) { }
         else if (!candy_level && !gravity_level)
         {
-            StartRoutine("gen_particle");
+            StartRoutine(gen_particle());
             if (cup_manager.cupCount == 0) cup_manager.level_end_flag = true;
             yield break;
         }
@@ -362,7 +362,7 @@ public partial class edit_particle_generator
                 candy_level = false;
             }
         }
-        StartRoutine("gen_particle");
+        StartRoutine(gen_particle());
     }
 
     private IEnumerator timer_mode()
@@ -381,7 +381,7 @@ public partial class edit_particle_generator
         }
         if (stop_timer) yield break;
         Labels.Set(GameObject.Find("max_time"), Clock(time_min, time_sec));
-        StartRoutine("timer_mode");
+        StartRoutine(timer_mode());
     }
 
     private void TimeUp()

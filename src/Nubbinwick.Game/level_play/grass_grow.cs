@@ -32,7 +32,7 @@ public class grass_grow : Behaviour
         var at = collision.Point;
         pos = new Vector3(at.X, at.Y, 0f);
         candy_removal.Eat(collision.GameObject);
-        StartRoutine("wait_for_gen");
+        StartRoutine(wait_for_gen());
     }
 
     /// <summary>Which tuft a draw from 0 to 4 makes: the small one twice as often as the tallest.</summary>

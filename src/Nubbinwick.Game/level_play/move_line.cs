@@ -34,7 +34,7 @@ public class move_line : Behaviour
         Log.Debug("jkd");
         control_1?.GetComponent<ClipPlayer>()?.Play(Clip);
         if (spriteRenderer is not null && sprite2.Length > 0) spriteRenderer.Sprite = sprite2;
-        StartRoutine("AutoChanging");
+        StartRoutine(AutoChanging());
     }
 
     private IEnumerator AutoChanging()

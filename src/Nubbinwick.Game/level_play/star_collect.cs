@@ -89,7 +89,7 @@ public class star_collect : Behaviour
     private IEnumerator first_anim()
     {
         yield return ShowSlot("cc1");
-        StartRoutine("pop_candy_runtime");
+        StartRoutine(pop_candy_runtime());
     }
 
     private IEnumerator second_anim() => ShowSlot("cc2");
@@ -111,6 +111,6 @@ public class star_collect : Behaviour
         Labels.Show(candy_prompt1, true);
         yield return Wait.Seconds(1f);
         Labels.Show(candy_prompt1, false);
-        StartRoutine("pop_candy_runtime");
+        StartRoutine(pop_candy_runtime());
     }
 }

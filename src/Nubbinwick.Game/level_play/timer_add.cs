@@ -25,7 +25,7 @@ public partial class timer_add
     protected override void Start()
     {
         ResetStatics();
-        StartRoutine("anim_start");
+        StartRoutine(anim_start());
     }
 
     private IEnumerator anim_start()
