@@ -58,5 +58,9 @@ public interface IMainPanelActivity
 
     void deleteRequest(string requestId);
 
+    /// <summary>A game request to friends (the ids joined by ",") or a life sent in answer; "gameRequest" follows.</summary>
     void GameRequest(string title, string message, string target);
+
+    /// <summary>An invitation to the app; "gameInvite" follows with the number of friends invited.</summary>
+    void GameRequest(string title, string message, int target);
 }
