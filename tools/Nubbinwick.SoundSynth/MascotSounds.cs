@@ -146,4 +146,57 @@ internal static class MascotSounds
         t.AddReverb(0.25);
         return Effects.Finish(t, 0.75);
     }
+    /// <summary>
+    /// Asleep: a slow, soft snore, a rumbling breath in and a little whistle out, 2.4 s that join end to start so
+    /// the sleeping frames can loop it.
+    /// </summary>
+    public static Track Snore()
+    {
+        const double length = 2.4;
+        var t = new Track(Rate, length);
+        t.Add(
+            Critter.Voice(
+                Rate,
+                1.0,
+                s => 82 + (10 * Math.Sin(Math.PI * s)) + (3 * Math.Sin(2 * Math.PI * 27 * s)),
+                _ => Vowel.Oh,
+                s => Math.Sin(Math.PI * s) * (0.75 + (0.25 * Math.Sin(2 * Math.PI * 23 * s))),
+                1.6),
+            0.1,
+            0.5);
+        t.Add(Filters.LowPass(Critter.Breath(Rate, 1.0, 500, 71), Rate, 1200), 0.1, 0.25);
+        t.Add(
+            Critter.Voice(
+                Rate,
+                0.7,
+                s => 900 + (500 * Math.Sin(Math.PI * s / 0.7)),
+                _ => Vowel.Oo,
+                s => Math.Sin(Math.PI * s / 0.7) * 0.6),
+            1.35,
+            0.18);
+        t.Add(Critter.Breath(Rate, 0.8, 1600, 72), 1.3, 0.12);
+        return Effects.FinishLoop(t, 0.45);
+    }
+
+    /// <summary>Waking up: a long yawn sliding down, a stretchy squeak and a bright little "hm!" at the end.</summary>
+    public static Track WakeUp()
+    {
+        var t = new Track(Rate, 1.3);
+        t.Add(
+            Critter.Voice(
+                Rate,
+                0.6,
+                s => 520 - (220 * (s / 0.6)),
+                s => Vowel.Ah.To(Vowel.Oh, s / 0.6),
+                s => Math.Min(1, s / 0.08) * Math.Exp(-Math.Max(0, s - 0.35) / 0.12)),
+            0,
+            0.55);
+        t.Add(Critter.Boing(Rate, 240, 480, 0.35, 9), 0.55, 0.35);
+        t.Add(
+            Critter.Voice(Rate, 0.18, s => 700 + (500 * s), s => Vowel.Mm.To(Vowel.Ee, s / 0.15), s => Math.Min(1, s / 0.02) * Math.Exp(-s / 0.1)),
+            0.95,
+            0.5);
+        t.AddReverb(0.25);
+        return Effects.Finish(t, 0.6);
+    }
 }

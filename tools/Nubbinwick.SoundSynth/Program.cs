@@ -42,6 +42,8 @@ public static class Program
             ("char_stomach_sound", MascotSounds.Stomach, false),
             ("char_looking_left_sound", MascotSounds.LookingLeft, false),
             ("char_looking_right_sound", MascotSounds.LookingRight, false),
+            ("char_snore", MascotSounds.Snore, false),
+            ("char_wake_up", MascotSounds.WakeUp, false),
             ("loading_fill_continue", LoadingSounds.FillContinue, false),
             ("loading_fill_comp", LoadingSounds.FillComplete, false),
             ("home_bg", Music.Home, true),

@@ -268,7 +268,9 @@ public sealed class LaunchTests : IDisposable
         loop.Step();
         Assert.False(prompt.GameObject.ActiveSelf);
         Assert.True(entry.ActiveSelf && sad.ActiveSelf);
-        Assert.True(quorvelin_engine.is_active_menu);
+        // The home screen took the request in the same frame: its menu is back.
+        Assert.False(quorvelin_engine.is_active_menu);
+        Assert.NotNull(Runtime.Find("UI Root/Home_panel/home_prompt"));
     }
 
     [Theory]

@@ -65,13 +65,15 @@ public sealed class LeavingTests : IDisposable
         Assert.Equal(livesAfter, Settings.GetInt("Player_life"));
         Assert.False(ArrayPrefs.GetBool("Player_life_reduce"));
         Assert.Equal(scene, s.Requests.First());
-        Assert.Equal(livesPrompt, home_script.need_life_pmt_open);
         Assert.Equal(1f, Time.TimeScale);
         if (scene == "home")
         {
-            Assert.True(quorvelin_engine.load_from_in_game && bar_filling.ResetToBegin);
+            // The home screen took the level's hand-over: the map open, the lives prompt over it when asked for.
+            Assert.True(bar_filling.ResetToBegin && home_script.stop_pop_level);
             Assert.False(cup_manager.replay_bool);
-            Assert.NotNull(s.Runtime.Find("UI Root/Home_panel"));
+            Assert.NotNull(s.Runtime.Find("UI Root/Level_prompt"));
+            Assert.Equal(livesPrompt, s.Runtime.Find("UI Root/Life_prompt") is not null);
+            Assert.False(quorvelin_engine.load_from_in_game || home_script.need_life_pmt_open);
         }
         else
         {
@@ -90,8 +92,9 @@ public sealed class LeavingTests : IDisposable
         Assert.Empty(s.Requests);
         s.Loop.Run(0.5f);
         Assert.Equal(["home"], s.Requests);
-        Assert.True(cup_manager.from_ingame_to_home && quorvelin_engine.load_from_in_game && bar_filling.ResetToBegin);
-        Assert.False(home_script.need_life_pmt_open);
+        Assert.True(cup_manager.from_ingame_to_home && bar_filling.ResetToBegin);
+        Assert.NotNull(s.Runtime.Find("UI Root/Level_prompt"));
+        Assert.Null(s.Runtime.Find("UI Root/Life_prompt"));
         Assert.Equal(0, cup_manager.cupCount);
         Assert.Null(s.Runtime.Find("Lv1(Clone)"));
         Assert.NotNull(s.Runtime.Find("UI Root/Home_panel"));
