@@ -470,7 +470,7 @@ public partial class home_script
 
     private void RemoveFriendRows()
     {
-        if (fb_parent == null || EngineList("FriendsAppIDArray") is not { } ids) return;
+        if (fb_parent == null || ge?.FriendsAppIDArray is not { } ids) return;
         foreach (var id in ids)
         {
             // A friend's id is data: the row is matched by exact name among the parent's own children, never as a path.
@@ -526,13 +526,6 @@ public partial class home_script
     /// One of the engine object's friend lists, read by name: they belong to its social relay, which a build or
     /// scene may lack; then there is nothing to read.
     /// </summary>
-    private IEnumerable<string>? EngineList(string field)
-    {
-        if (ge == null) return null;
-        var member = ge.GetType().GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
-        return member?.GetValue(ge) as IEnumerable<string>;
-    }
-
     // ---------------------------------------------------------------- helpers
 
     /// <summary>Calls the activity; a failing call ends the calling operation (false), as the activity's contract says.</summary>

@@ -10,6 +10,9 @@ internal sealed class SocialRequests : IRuntimeSystem
 {
     private readonly List<(WebRequest? Request, Action<WebRequest?> Done)> watched = [];
 
+    /// <summary>Whether any social request of the running game is still out (tests wait for quiet).</summary>
+    public static bool AnyPending => GameRuntime.HasCurrent && GameRuntime.Current.GetSystem<SocialRequests>() is { watched.Count: > 0 };
+
     public static void Watch(WebRequest? request, Action<WebRequest?> done) =>
         GameRuntime.Current.SystemFor(_ => new SocialRequests()).watched.Add((request, done));
 

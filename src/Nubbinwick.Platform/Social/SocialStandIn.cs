@@ -19,6 +19,9 @@ public sealed class SocialStandIn
 
     private SocialState state = SocialState.Empty;
 
+    /// <summary>Whether an answer of the server is still on its way.</summary>
+    public bool Busy => SocialRequests.AnyPending;
+
     /// <summary>The last answer of the server said the player is logged in.</summary>
     public bool Connected => state.Connected;
 
