@@ -79,7 +79,9 @@ public partial class quorvelin_engine
         var activity = MainPanelActivity.ctx;
         if (activity is null) return;
         activity.readAllRequest();
-        var panel = GameObject.Find("UI Root")?.Transform.Find("fb_connection_panel/comp_panel1/prompt_bg");
+        var root = GameObject.Find("UI Root")?.Transform;
+        // The home screen's connection card stands under its home menu; a scene may also hold the card by its own name.
+        var panel = root?.Find("fb_connection_panel/comp_panel1/prompt_bg") ?? root?.Find("Home_panel/home_prompt/fb_conn_panel");
         if (panel is not null)
         {
             Labels.Show(panel.Find("connecting"), false);

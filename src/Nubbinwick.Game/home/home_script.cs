@@ -377,7 +377,19 @@ public partial class home_script
         Labels.Show(fb_conn_panel, false);
     }
 
-    public void fb_connect() => SoundHandler.isButtonClick = true;
+    /// <summary>
+    /// The connect button. The activity logs the player in on its own (answering <c>loggedIn</c>, which shows
+    /// "connected"); the card shows "connecting" meanwhile.
+    /// </summary>
+    public void fb_connect()
+    {
+        SoundHandler.isButtonClick = true;
+        Labels.Show(fb_conn_panel, true);
+        Labels.Show(connecting, true);
+        Labels.Show(connected, false);
+        Labels.Show(disconnected, false);
+        MainPanelActivity.ctx?.loginFacebook();
+    }
 
     public void fb_already_login() { }
 

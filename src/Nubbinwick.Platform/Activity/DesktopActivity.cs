@@ -129,6 +129,8 @@ public sealed class DesktopActivity : IMainPanelActivity
 
     public bool isConnectedFacebook() => Social?.Connected ?? false;
 
+    public void loginFacebook() => Social?.LogIn();
+
     public void readAllRequest() => Social?.ReadRequests();
 
     public void readingAllRequests() => Social?.ReadRequests();

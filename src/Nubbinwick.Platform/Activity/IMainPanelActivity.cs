@@ -42,6 +42,9 @@ public interface IMainPanelActivity
 
     bool isConnectedFacebook();
 
+    /// <summary>The activity's own login to the social network; "loggedIn" follows when it succeeds.</summary>
+    void loginFacebook();
+
     void readAllRequest();
 
     void readingAllRequests();

@@ -13,6 +13,7 @@ namespace Nubbinwick.Platform;
 public sealed class SocialStandIn
 {
     public const string StatePath = "/social/state.aspx";
+    public const string LoginPath = "/social/login.aspx";
     public const string DeletePath = "/social/delete.aspx";
     public const string RequestPath = "/social/request.aspx";
     public const string InvitePath = "/social/invite.aspx";
@@ -27,6 +28,9 @@ public sealed class SocialStandIn
 
     /// <summary>Asks the server whether the player's session is open, as an activity does at its start; if so, "loggedIn" follows.</summary>
     public void Resume() => Fetch(ok => { if (ok && state.Connected) Post("loggedIn", "1"); });
+
+    /// <summary>The activity's own login: the server opens the player's session, and "loggedIn" follows.</summary>
+    public void LogIn() => Send(LoginPath, Form(), answer => { if (answer is not null) Resume(); });
 
     public void ReadRequests() => Fetch(ok => Post("requestDetails", ok && state.Connected ? "1" : "null"));
 
