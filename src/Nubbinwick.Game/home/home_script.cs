@@ -482,17 +482,10 @@ public partial class home_script
 
     private void RemoveFriendRows()
     {
-        if (fb_parent == null || ge?.FriendsAppIDArray is not { } ids) return;
-        foreach (var id in ids)
-        {
-            // A friend's id is data: the row is matched by exact name among the parent's own children, never as a path.
-            foreach (var child in fb_parent.Transform.Children)
-            {
-                if (child.GameObject.Name != id) continue;
-                GameObject.Destroy(child.GameObject);
-                break;
-            }
-        }
+        if (fb_parent == null) return;
+        // Every row goes: those of friends still in the engine's list and any whose friend left it since the rows
+        // were built, so no stale friend stays to be ticked. Destroys wait for the frame's end.
+        foreach (var child in fb_parent.Transform.Children) GameObject.Destroy(child.GameObject);
     }
 
     /// <summary>
