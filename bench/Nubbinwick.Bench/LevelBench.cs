@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Nubbinwick.Engine;
 using Nubbinwick.Game;
@@ -5,10 +6,61 @@ using Nubbinwick.UI;
 
 namespace Nubbinwick.Bench;
 
-/// <summary>One headless frame of the real level scene with 500 live candies resting in a drawn basin.</summary>
+/// <summary>
+/// Headless frames of the real level scene with live candies in a drawn basin: the median frame with 500; with
+/// 1,000, the frames while the heap settles (all awake) and in steady play once it rests, and the garbage a steady
+/// frame leaves (the physics library's own apart).
+/// </summary>
 public static class LevelBench
 {
+    private const int FrameCount = 300;
+
     public static IEnumerable<Figure> Run()
+    {
+        var (loop500, live500) = Heap(500);
+        double us = Measure.MedianMicroseconds(() => loop500.Step(), warmup: 60, samples: FrameCount);
+        yield return new Figure("level_frame_ms_500", us / 1000.0, "ms");
+        yield return new Figure("level_live_candies", live500, "candies");
+
+        var (loop, live) = Heap(1000);
+        var world = PhysicsWorld2D.For(loop.Runtime);
+        // While the heap still slumps into the basin, every candy awake: the frame at its dearest.
+        var settling = TimeFrames(loop);
+        yield return new Figure("level_frame_p99_ms_1000_awake", Percentile(settling, 0.99), "ms");
+        yield return new Figure("level_frame_ms_1000_awake", Percentile(settling, 0.5), "ms");
+        // Twenty seconds on, the heap at rest and the lists of the frame at their size: steady play.
+        loop.Step(1200);
+        long library0 = world.LibraryBytes;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var steady = TimeFrames(loop);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        long library = world.LibraryBytes - library0;
+        yield return new Figure("level_frame_p99_ms_1000", Percentile(steady, 0.99), "ms");
+        yield return new Figure("level_frame_ms_1000", Percentile(steady, 0.5), "ms");
+        yield return new Figure("level_live_candies_1000", live, "candies");
+        yield return new Figure("level_alloc_bytes_per_frame_1000", (bytes - library) / (double)FrameCount, "bytes");
+        yield return new Figure("level_library_alloc_bytes_per_frame_1000", library / (double)FrameCount, "bytes");
+        yield return new Figure("level_awake_share_1000", loop.Runtime.AllComponents<Rigidbody2D>().Count(b => b.IsAwake) / (double)Math.Max(1, live), "share");
+    }
+
+    /// <summary>The times of the next frames, in milliseconds, sorted.</summary>
+    private static double[] TimeFrames(HeadlessLoop loop)
+    {
+        var times = new double[FrameCount];
+        for (int i = 0; i < FrameCount; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            loop.Step();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times;
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
+
+    /// <summary>The first level with a wide basin of drawn lines and a heap of candies that outlast the run.</summary>
+    private static (HeadlessLoop Loop, int Live) Heap(int candies)
     {
         SharedState.Reset();
         load_level.Choose(1);
@@ -18,22 +70,17 @@ public static class LevelBench
         var play = loop.Runtime.Find("UI Root/start_up/play")!.Transform.Position;
         loop.TapUi(new Vector2(play.X, play.Y));
 
-        // A wide basin of drawn lines, then 500 candies dropped into it; their countdowns are long enough to outlast the run.
         loop.Stroke(new(-31, 14), new(-30, -12), new(-12, -17), new(12, -17), new(30, -12), new(31, 14));
-        // The cup and the bubbles would swallow part of the heap; the figure is for 500 candies that stay.
+        // The cup and the bubbles would swallow part of the heap; the figure is for candies that stay.
         foreach (var goal in loop.Runtime.Objects.Where(o => o.Name is "cup" or "star1" or "star2" or "star3").ToList()) GameObject.Destroy(goal);
         var template = Resources.Load("dp")!;
-        for (int i = 0; i < 500; i++)
+        for (int i = 0; i < candies; i++)
         {
             var candy = GameObject.Instantiate(template, new Vector3(-22 + (i % 50) * 0.9f, -10 + (i / 50) * 0.9f, 0), 0f);
             candy.GetComponent<edit_dynamic_particle>()!.m_dead = 1000;
         }
         cup_manager.stop_sugar = false;
         loop.Run(3f);
-        int live = loop.Runtime.AllComponents<edit_dynamic_particle>().Count();
-        double us = Measure.MedianMicroseconds(() => loop.Step(), warmup: 60, samples: 300);
-        yield return new Figure("level_frame_ms_500", us / 1000.0, "ms");
-        yield return new Figure("level_live_candies", live, "candies");
+        return (loop, loop.Runtime.AllComponents<edit_dynamic_particle>().Count());
     }
-
 }

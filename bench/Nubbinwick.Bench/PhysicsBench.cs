@@ -23,20 +23,58 @@ public static class PhysicsBench
     private const float CandyRadius = 0.25f;
     private const float LineWidth = 0.3f;
 
-    public static IEnumerable<Figure> Run()
+    /// <summary>How the library is driven: library steps per fixed step, iterations, candy shape.</summary>
+    public readonly record struct Options(int SubSteps, int VelocityIterations, int PositionIterations, bool Circle = false)
     {
-        var (ours500, _) = Measure(500, sweepAll: false);
-        yield return new Figure("physics_step_ms_500", ours500, "ms");
-        var (ours1000, raw1000) = Measure(1000, sweepAll: false);
-        yield return new Figure("physics_step_ms_1000", ours1000, "ms");
-        yield return new Figure("physics_raw_step_ms_1000", raw1000, "ms");
-        yield return new Figure("physics_overhead_ratio", ours1000 / raw1000, "x");
-        // Our layer alone: the same work as the library's own (every body swept against every static collider).
-        var (layer, rawAgain) = Measure(1000, sweepAll: true);
-        yield return new Figure("physics_layer_ratio", layer / rawAgain, "x");
+        /// <summary>What the engine uses.</summary>
+        public static Options Engine => new(PhysicsWorld2D.DefaultSubSteps, PhysicsWorld2D.DefaultVelocityIterations, PhysicsWorld2D.DefaultPositionIterations);
+
+        public override string ToString() => $"{SubSteps}x{VelocityIterations}v{PositionIterations}p{(Circle ? "_circle" : "")}";
     }
 
-    private static (double Ours, double Raw) Measure(int candies, bool sweepAll)
+    private readonly record struct Result(double Ours, double Raw, double ContactsPerCandy, double AwakeShare, double Catches, double Leaks);
+
+    public static IEnumerable<Figure> Run()
+    {
+        var engine = Options.Engine;
+        var r500 = Measure(500, engine, sweepAll: false, raw: false);
+        yield return new Figure("physics_step_ms_500", r500.Ours, "ms");
+        var r1000 = Measure(1000, engine, sweepAll: false, raw: true);
+        yield return new Figure("physics_step_ms_1000", r1000.Ours, "ms");
+        yield return new Figure("physics_raw_step_ms_1000", r1000.Raw, "ms");
+        yield return new Figure("physics_overhead_ratio", r1000.Ours / r1000.Raw, "x");
+        // Our layer alone: the same work as the library's own (every body swept against every static collider, one step).
+        var layer = Measure(1000, new Options(1, 8, 3), sweepAll: true, raw: true);
+        yield return new Figure("physics_layer_ratio", layer.Ours / layer.Raw, "x");
+        var r3000 = Measure(3000, engine, sweepAll: false, raw: false);
+        yield return new Figure("physics_step_ms_3000", r3000.Ours, "ms");
+        yield return new Figure("pile_contacts_per_candy_3000", r3000.ContactsPerCandy, "contacts");
+        yield return new Figure("pile_awake_share_3000", r3000.AwakeShare, "share");
+        yield return new Figure("pile_in_lines_3000", r3000.Leaks, "candies");
+    }
+
+    /// <summary>The library's options side by side (not in the default run: it takes minutes).</summary>
+    public static IEnumerable<Figure> Compare()
+    {
+        Options[] choices =
+        [
+            new(1, 8, 3), new(1, 4, 2), new(2, 4, 2), new(2, 3, 1), new(2, 2, 1), new(3, 2, 1), new(4, 1, 1),
+            new(1, 8, 3, Circle: true), new(2, 3, 1, Circle: true), new(2, 2, 1, Circle: true),
+        ];
+        foreach (int n in new[] { 1000, 3000 })
+        {
+            foreach (var o in choices)
+            {
+                var r = Measure(n, o, sweepAll: false, raw: false);
+                yield return new Figure($"options_{o}_step_ms_{n}", r.Ours, "ms");
+                yield return new Figure($"options_{o}_contacts_per_candy_{n}", r.ContactsPerCandy, "contacts");
+                yield return new Figure($"options_{o}_awake_share_{n}", r.AwakeShare, "share");
+                yield return new Figure($"options_{o}_in_lines_{n}", r.Leaks, "candies");
+            }
+        }
+    }
+
+    private static Result Measure(int candies, Options options, bool sweepAll, bool raw)
     {
         var root = Path.Combine(Path.GetTempPath(), $"nubbinwick-bench-physics-{Environment.ProcessId}-{candies}");
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
@@ -45,16 +83,20 @@ public static class PhysicsBench
         {
             File.WriteAllText(Path.Combine(root, "project.yaml"), "layers: [Default, TransparentFX, Ignore Raycast, '', Water, UI, '', '', line_layer]\n");
             File.WriteAllText(Path.Combine(root, "scenes", "level.yaml"), LevelDocument());
-            File.WriteAllText(Path.Combine(root, "resources", "dp.yaml"), CandyDocument());
+            File.WriteAllText(Path.Combine(root, "resources", "dp.yaml"), CandyDocument(options.Circle));
             var runtime = new GameRuntime(new RuntimeOptions { ContentRoot = root, RandomSeed = 1 });
             runtime.LoadSceneNow("level");
-            PhysicsWorld2D.For(runtime).SweepAll = sweepAll;
+            var world = PhysicsWorld2D.For(runtime);
+            world.SweepAll = sweepAll;
+            world.SubSteps = options.SubSteps;
+            world.VelocityIterations = options.VelocityIterations;
+            world.PositionIterations = options.PositionIterations;
             var template = runtime.Content.LoadResource("dp")!;
             var parent = new GameObject("dp_parent");
-            var raw = new RawScene();
+            var direct = raw ? new RawScene() : null;
 
             var ours = new List<double>();
-            var direct = new List<double>();
+            var rawTimes = new List<double>();
             int poured = 0;
             int step = 0;
             while (poured < candies || ours.Count < MeasuredSteps)
@@ -66,28 +108,57 @@ public static class PhysicsBench
                         var at = SpoutPosition(s, step);
                         var candy = runtime.Instantiate(template, parent.Transform, new Vector3(at, 0), 0f);
                         candy.GetComponent<Rigidbody2D>()!.AddForce(new Vector2(0, -200));
-                        raw.AddCandy(at, new Vector2(0, -200));
+                        direct?.AddCandy(at, new Vector2(0, -200));
                     }
                 }
                 long t0 = Stopwatch.GetTimestamp();
                 runtime.Step(Step);
                 double oursMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                long t1 = Stopwatch.GetTimestamp();
-                raw.Step();
-                double rawMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+                double rawMs = 0;
+                if (direct is not null)
+                {
+                    long t1 = Stopwatch.GetTimestamp();
+                    direct.Step();
+                    rawMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+                }
                 if (poured >= candies)
                 {
                     ours.Add(oursMs);
-                    direct.Add(rawMs);
+                    rawTimes.Add(rawMs);
                 }
                 step++;
             }
-            return (Median(ours), Median(direct));
+            var bodies = runtime.AllComponents<Rigidbody2D>().ToList();
+            double awake = bodies.Count(b => b.IsAwake) / (double)Math.Max(1, bodies.Count);
+            // Candy that got below a drawn line it was resting on shows as candy under the lowest line's far end
+            // that is not on the floor: counted as what fell through the lines.
+            int leaks = bodies.Count(b => Leaked(b.Transform.Position));
+            return new Result(Median(ours), raw ? Median(rawTimes) : 0, world.TouchingContactsPerBody(), awake, world.SweepCatches, leaks);
         }
         finally
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// A candy whose centre sits closer to a drawn line than its own half radius plus the line's half width has
+    /// been pressed into the line (or through it).
+    /// </summary>
+    private static bool Leaked(Vector3 p)
+    {
+        var at = new Vector2(p.X, p.Y);
+        foreach (var line in Lines())
+        {
+            for (int i = 1; i < line.Length; i++)
+            {
+                var a = line[i - 1];
+                var d = line[i] - a;
+                float t = Math.Clamp(Vector2.Dot(at - a, d) / d.LengthSquared(), 0f, 1f);
+                if (Vector2.Distance(at, a + d * t) < CandyRadius * 0.5f + LineWidth / 2) return true;
+            }
+        }
+        return false;
     }
 
     private static double Median(List<double> values)
@@ -163,9 +234,11 @@ public static class PhysicsBench
         return sb.ToString();
     }
 
-    private static string CandyDocument() =>
+    private static string CandyDocument(bool circle) =>
         "name: dp\ntag: DynamicParticle\ncomponents:\n  - Rigidbody2D: { GravityScale: 6 }\n" +
-        $"  - PolygonCollider2D: {{ Points: [{string.Join(", ", Octagon().Select(V))}] }}\n";
+        (circle
+            ? $"  - CircleCollider2D: {{ Radius: {F(CandyRadius)} }}\n"
+            : $"  - PolygonCollider2D: {{ Points: [{string.Join(", ", Octagon().Select(V))}] }}\n");
 
     /// <summary>The same level built on the library alone, as a program without our layer would.</summary>
     private sealed class RawScene

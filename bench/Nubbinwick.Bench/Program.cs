@@ -14,12 +14,16 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["launch"] = LaunchBench.Run,
         ["sandbox"] = SandboxBench.Run,
+        ["physics-options"] = PhysicsBench.Compare,
     };
+
+    /// <summary>Groups run when none is named.</summary>
+    private static readonly string[] Default = ["engine", "render", "level", "physics", "launch", "sandbox"];
 
     public static int Main(string[] args)
     {
         Nubbinwick.Engine.Log.ConsoleEnabled = false;
-        var wanted = args.Length == 0 ? Groups.Keys.ToArray() : args;
+        var wanted = args.Length == 0 ? Default : args;
         foreach (var name in wanted)
         {
             if (!Groups.TryGetValue(name, out var run))

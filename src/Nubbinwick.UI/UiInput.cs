@@ -16,6 +16,9 @@ public sealed class UiInput : IRuntimeSystem, IUiHitTester
     public const float DragThreshold = 8f;
 
     private readonly GameRuntime runtime;
+    // Scratch lists of the hit test, which runs every frame for the hover.
+    private readonly List<UiRoot> roots = new();
+    private readonly List<UiBoxCollider> boxes = new();
     private GameObject? pressed;
     private GameObject? hovered;
     private UiScrollView? scroll;
@@ -61,14 +64,18 @@ public sealed class UiInput : IRuntimeSystem, IUiHitTester
         var render = RenderSystem.For(runtime);
         UiBoxCollider? best = null;
         var bestOrder = int.MinValue;
-        foreach (var root in runtime.AllComponents<UiRoot>())
+        roots.Clear();
+        runtime.CollectComponents(roots);
+        foreach (var root in roots)
         {
             if (!root.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            foreach (var box in root.GameObject.GetComponentsInChildren<UiBoxCollider>())
+            boxes.Clear();
+            root.GameObject.GetComponentsInChildren(boxes);
+            foreach (var box in boxes)
             {
                 if (!box.Takes(uiPoint, render))
                 {
@@ -85,6 +92,8 @@ public sealed class UiInput : IRuntimeSystem, IUiHitTester
             }
         }
 
+        roots.Clear();
+        boxes.Clear();
         return best?.GameObject;
     }
 

@@ -4,131 +4,38 @@ namespace Nubbinwick.UI.Tests;
 
 public sealed class ClickRoutingTests : IDisposable
 {
-    // Every button calls "Hit" on the handler; the sprites are 100×100 boxes unless sized.
-    private const string Scene = """
-        objects:
-          - name: UI Root
-            components:
-              - UiRoot: {}
-            children:
-              - name: handler
-                components:
-                  - Probe: {}
-              - name: back_panel
-                components:
-                  - UiPanel: { Depth: 1 }
-                children:
-                  - name: low
-                    position: [-20, 0]
-                    components: &button
-                      - UiSprite: { SpriteName: box, Depth: 1 }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: high
-                    position: [40, 0]
-                    components:
-                      - UiSprite: { SpriteName: box, Depth: 5 }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: big
-                    position: [0, 200]
-                    components:
-                      - UiSprite: { SpriteName: box, Depth: 9 }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: under
-                    position: [300, 0]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: floor
-                    position: [-300, 0]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: mute
-                    position: [0, -200]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit, enabled: false }
-                  - name: base
-                    position: [300, -200]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: beneath
-                    position: [-300, 200]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: grouped
-                    position: [500, 200]
-                    components:
-                      - UiBoxCollider: { Size: [100, 100] }
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                    children:
-                      - name: face
-                        components:
-                          - UiSprite: { SpriteName: box, Depth: 2 }
-              - name: front_panel
-                components:
-                  - UiPanel: { Depth: 2 }
-                children:
-                  - name: front
-                    position: [0, 200]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: nocollide
-                    position: [300, -200]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: { enabled: false }
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-                  - name: low_in_front_panel
-                    position: [500, 200]
-                    components:
-                      - UiSprite: { SpriteName: box, Depth: -50 }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-              - name: hidden_panel
-                active: false
-                components:
-                  - UiPanel: { Depth: 10 }
-                children:
-                  - name: ghost
-                    position: [300, 0]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-              - name: off_panel
-                components:
-                  - UiPanel: { Depth: 10, enabled: false }
-                children:
-                  - name: blocked
-                    position: [-300, 0]
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-              - name: clip_panel
-                position: [-300, 200]
-                components:
-                  - UiPanel: { Depth: 3, Clipping: true, ClipSize: [60, 60] }
-                children:
-                  - name: clipped
-                    components:
-                      - UiSprite: { SpriteName: box }
-                      - UiBoxCollider: {}
-                      - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }
-        """;
+    /// <summary>A button of the scene: a sprite (a 100×100 box unless sized), its box, and a message calling "Hit" on the handler.</summary>
+    private static string Button(string name, int x, int y, string sprite = "{ SpriteName: box }", string box = "{}", string message = "") =>
+        $"          - name: {name}\n            position: [{x}, {y}]\n            components:\n" +
+        $"              - UiSprite: {sprite}\n              - UiBoxCollider: {box}\n" +
+        $"              - ButtonMessage: {{ Target: UI Root/handler, FunctionName: Hit{message} }}\n";
+
+    private static string Panel(string name, string panel, string body, string extra = "") =>
+        $"      - name: {name}\n{extra}        components:\n          - UiPanel: {panel}\n        children:\n{body}";
+
+    private static readonly string Scene =
+        "objects:\n  - name: UI Root\n    components:\n      - UiRoot: {}\n    children:\n" +
+        "      - name: handler\n        components:\n          - Probe: {}\n" +
+        Panel("back_panel", "{ Depth: 1 }",
+            Button("low", -20, 0, sprite: "{ SpriteName: box, Depth: 1 }") +
+            Button("high", 40, 0, sprite: "{ SpriteName: box, Depth: 5 }") +
+            Button("big", 0, 200, sprite: "{ SpriteName: box, Depth: 9 }") +
+            Button("under", 300, 0) +
+            Button("floor", -300, 0) +
+            Button("mute", 0, -200, message: ", enabled: false") +
+            Button("base", 300, -200) +
+            Button("beneath", -300, 200) +
+            // A box with no sprite of its own, over a child sprite.
+            "          - name: grouped\n            position: [500, 200]\n            components:\n" +
+            "              - UiBoxCollider: { Size: [100, 100] }\n              - ButtonMessage: { Target: UI Root/handler, FunctionName: Hit }\n" +
+            "            children:\n              - name: face\n                components:\n                  - UiSprite: { SpriteName: box, Depth: 2 }\n") +
+        Panel("front_panel", "{ Depth: 2 }",
+            Button("front", 0, 200) +
+            Button("nocollide", 300, -200, box: "{ enabled: false }") +
+            Button("low_in_front_panel", 500, 200, sprite: "{ SpriteName: box, Depth: -50 }")) +
+        Panel("hidden_panel", "{ Depth: 10 }", Button("ghost", 300, 0), extra: "        active: false\n") +
+        Panel("off_panel", "{ Depth: 10, enabled: false }", Button("blocked", -300, 0)) +
+        Panel("clip_panel", "{ Depth: 3, Clipping: true, ClipSize: [60, 60] }", Button("clipped", 0, 0), extra: "        position: [-300, 200]\n");
 
     private readonly UiWorld world = new();
 

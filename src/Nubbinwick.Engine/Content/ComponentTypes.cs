@@ -47,8 +47,10 @@ public static class ComponentTypes
                 try { Assembly.Load(AssemblyName.GetAssemblyName(file)); }
                 catch (Exception e) when (e is BadImageFormatException or FileLoadException or FileNotFoundException) { }
             }
+            // A copy loaded into a context of its own (to be unloaded again) is not the program's: its types would
+            // make every name ambiguous.
             foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
-                if (a.GetName().Name?.StartsWith("Nubbinwick", StringComparison.Ordinal) == true && seen.Add(a)) AddFrom(a, map);
+                if (!a.IsCollectible && a.GetName().Name?.StartsWith("Nubbinwick", StringComparison.Ordinal) == true && seen.Add(a)) AddFrom(a, map);
             byName = map;
             return map;
         }

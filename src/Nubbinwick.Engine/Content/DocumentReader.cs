@@ -113,12 +113,17 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             {
                 foreach (var (k, v) in om.Children)
                 {
-                    var typeName = Scalar(k) ?? "";
+                    // "blue_bg/add_life/ButtonMessage" overrides a component of an object below the prefab's top.
+                    var key = Scalar(k) ?? "";
+                    var slash = key.LastIndexOf('/');
+                    var typeName = slash < 0 ? key : key[(slash + 1)..];
+                    var owner = slash < 0 ? obj : obj.Transform.Find(key[..slash])?.GameObject;
                     var type = ComponentTypes.Find(typeName, out var problem);
-                    var target = type is null ? null : obj.GetComponent(type);
-                    if (type is null) Error(k, problem!);
-                    else if (target is null) Error(k, $"'{obj.Name}' has no component '{typeName}' to override");
-                    else if (v is YamlMappingNode fields) BindFields(target, fields, obj);
+                    var target = type is null || owner is null ? null : owner.GetComponent(type);
+                    if (owner is null) Error(k, $"'{obj.Name}' has no object '{key[..slash]}' to override");
+                    else if (type is null) Error(k, problem!);
+                    else if (target is null) Error(k, $"'{owner.Name}' has no component '{typeName}' to override");
+                    else if (v is YamlMappingNode fields) BindFields(target, fields, owner);
                     else Error(v, "overrides of a component are a mapping of fields");
                 }
             }

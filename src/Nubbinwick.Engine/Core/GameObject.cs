@@ -48,7 +48,7 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveInHierarchy => activeInHierarchy && !destroyed;
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -147,6 +147,9 @@ public sealed class GameObject : EngineObject
         Collect(this, includeInactive, list);
         return list.ToArray();
     }
+
+    /// <summary>Adds the components of this type on this object and below it to the list (active ones unless asked).</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class => Collect(this, includeInactive, into);
 
     private static void Collect<T>(GameObject o, bool includeInactive, List<T> list) where T : class
     {

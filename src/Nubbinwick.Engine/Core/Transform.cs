@@ -26,7 +26,7 @@ public sealed class Transform : Component
 
     public int ChildCount => children.Count;
 
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     public Transform Root
     {

@@ -36,7 +36,17 @@ internal sealed class BodyAnchor(PhysicsWorld2D world, GameObject obj)
     public nkast.Aether.Physics2D.Collision.AABB GridBox;
     public bool InGrid;
     public int GridStamp;
-    public float Thickness;
+
+    // Where the body stood before the library's step, for the sweep after it.
+    public nkast.Aether.Physics2D.Common.Vector2 SweepFrom;
+    public float SweepAngle;
+    public bool SweepArmed;
+
+    // How long the body has been nearly still, for putting piles to sleep.
+    public float QuietTime;
+    public float SmoothSpeed;
+    public float SmoothSpin;
+    public int RestStamp;
 
     // Which contact callbacks the object's behaviours override, and the component list it was read from.
     private ContactCallbacks listeners;

@@ -19,6 +19,8 @@ public abstract class Collider2D : Component
 
     internal BodyAnchor? anchor;
     internal readonly List<AFixture> fixtures = new();
+    /// <summary>The fixtures' shapes as the sweep reads them, made with the fixtures.</summary>
+    internal readonly List<nkast.Aether.Physics2D.Collision.DistanceProxy> proxies = new();
     internal bool shapeDirty = true;
     internal int id;
 
@@ -77,7 +79,14 @@ public abstract class Collider2D : Component
         return false;
     }
 
-    protected sealed override void OnEnable() => PhysicsWorld2D.For(Runtime).Add(this);
+    protected sealed override void OnEnable()
+    {
+        var world = PhysicsWorld2D.For(Runtime);
+        // Colliders are what the pointer presses, so they bring pointer routing with them; the router asks the
+        // world what lies under the pointer, and the world knows nothing of the router.
+        PointerRouter.For(Runtime);
+        world.Add(this);
+    }
 
     protected sealed override void OnDisable() => anchor?.World.Remove(this);
 

@@ -16,6 +16,9 @@ internal sealed class ContactLedger
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactPair> stays = new();
+    // The records the callbacks read, one for each side, filled afresh for every callback.
+    private readonly Collision2D forA = new();
+    private readonly Collision2D forB = new();
     private bool stepping;
     private int stepIndex;
 
@@ -124,24 +127,16 @@ internal sealed class ContactLedger
                     Send(e.B, e.A, kind, null);
                     continue;
                 }
-                var points = new ContactPoint2D[e.PointCount];
-                var forB = new ContactPoint2D[e.PointCount];
-                for (int k = 0; k < e.PointCount; k++)
-                {
-                    var at = k == 0 ? e.Point0 : e.Point1;
-                    points[k] = new ContactPoint2D(at, -e.Normal);
-                    forB[k] = new ContactPoint2D(at, e.Normal);
-                }
                 var what = e.Enter ? ContactCallbacks.CollisionEnter : ContactCallbacks.CollisionExit;
-                Send(e.A, e.B, what, new Collision2D(e.A, e.B, points, e.RelativeVelocity));
-                Send(e.B, e.A, what, new Collision2D(e.B, e.A, forB, -e.RelativeVelocity));
+                Send(e.A, e.B, what, forA.Fill(e.A, e.B, e.PointCount, new(e.Point0, -e.Normal), new(e.Point1, -e.Normal), e.RelativeVelocity));
+                Send(e.B, e.A, what, forB.Fill(e.B, e.A, e.PointCount, new(e.Point0, e.Normal), new(e.Point1, e.Normal), -e.RelativeVelocity));
             }
             foreach (var p in stays)
             {
                 if (p.Touching <= 0 || p.A is null) continue;
-                var (pa, pb, relative) = StayContacts(p);
-                Send(p.A, p.B, ContactCallbacks.CollisionStay, new Collision2D(p.A, p.B, pa, relative));
-                Send(p.B, p.A, ContactCallbacks.CollisionStay, new Collision2D(p.B, p.A, pb, -relative));
+                FillStay(p);
+                Send(p.A, p.B, ContactCallbacks.CollisionStay, forA);
+                Send(p.B, p.A, ContactCallbacks.CollisionStay, forB);
             }
         }
         finally
@@ -151,28 +146,31 @@ internal sealed class ContactLedger
         }
     }
 
-    private (ContactPoint2D[] ForA, ContactPoint2D[] ForB, Vector2 Relative) StayContacts(ContactPair p)
+    private void FillStay(ContactPair p)
     {
         var contact = p.Contact ?? FindContact(p);
-        if (contact is null || p.A.anchor?.Body is not { } ba || p.B.anchor?.Body is not { } bb) return ([], [], Vector2.Zero);
+        if (contact is null || p.A.anchor?.Body is not { } ba || p.B.anchor?.Body is not { } bb)
+        {
+            forA.Fill(p.A, p.B, 0, default, default, Vector2.Zero);
+            forB.Fill(p.B, p.A, 0, default, default, Vector2.Zero);
+            return;
+        }
         bool flip = !ReferenceEquals(contact.FixtureA.Tag, p.A);
         int count = contact.Manifold.PointCount;
-        var forA = new ContactPoint2D[count];
-        var forB = new ContactPoint2D[count];
         AVector2 at = ba.WorldCenter;
+        Vector2 p0 = default, p1 = default, n = default;
         if (count > 0)
         {
             contact.GetWorldManifold(out var normal, out var points);
             if (flip) normal = -normal;
-            for (int k = 0; k < count; k++)
-            {
-                forA[k] = new ContactPoint2D(points[k].ToNumerics(), -normal.ToNumerics());
-                forB[k] = new ContactPoint2D(points[k].ToNumerics(), normal.ToNumerics());
-            }
+            n = normal.ToNumerics();
+            p0 = points[0].ToNumerics();
+            p1 = count > 1 ? points[1].ToNumerics() : p0;
             at = points[0];
         }
-        var relative = bb.GetLinearVelocityFromWorldPoint(at) - ba.GetLinearVelocityFromWorldPoint(at);
-        return (forA, forB, relative.ToNumerics());
+        var relative = (bb.GetLinearVelocityFromWorldPoint(at) - ba.GetLinearVelocityFromWorldPoint(at)).ToNumerics();
+        forA.Fill(p.A, p.B, count, new(p0, -n), new(p1, -n), relative);
+        forB.Fill(p.B, p.A, count, new(p0, n), new(p1, n), -relative);
     }
 
     private static AContact? FindContact(ContactPair p)

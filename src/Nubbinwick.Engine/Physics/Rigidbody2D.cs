@@ -18,6 +18,7 @@ public sealed class Rigidbody2D : Component
     private bool isBullet;
     private Vector2 velocity;
     private float angularVelocity;
+    private float gravityScale = 1f;
 
     internal BodyAnchor? anchor;
     internal Vector2 pendingForce;
@@ -33,7 +34,17 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>How strongly the world's gravity pulls this body: 1 is normal, −1 pulls up, 0 not at all.</summary>
     [Serialized]
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale
+    {
+        get => gravityScale;
+        set
+        {
+            if (gravityScale == value) return;
+            gravityScale = value;
+            // A sleeping body would not feel its new pull.
+            if (Body is { } b) b.Awake = true;
+        }
+    }
 
     [Serialized]
     public float Mass

@@ -1,14 +1,19 @@
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using ASweep = nkast.Aether.Physics2D.Common.Sweep;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Nubbinwick.Engine;
 
 /// <summary>
-/// Decides, step by step, which static colliders the library sweeps moving bodies against. The library would sweep
-/// every dynamic body against every static one it touches; that search is the larger part of a step with a level
-/// full of candy, and only fast bodies need it.
+/// Keeps moving bodies out of static and kinematic colliders they would cross in one step. The library's own
+/// time-of-impact pass walks every contact of the world and allocates on every hit, and with a level full of
+/// candy it is the larger part of a step; so it stays off for ordinary dynamic bodies, and after each library step
+/// every body that moved far enough to cross a thin collider is swept here instead: from where it was to where it
+/// went, against the statics and kinematics near its path, and put back at the first touch, keeping its velocity
+/// (the contact made there stops it in the next step). Bullets keep the library's pass; so does a kinematic body
+/// fast enough to cross a resting one.
 /// </summary>
 internal sealed class SweepGate
 {
@@ -16,88 +21,173 @@ internal sealed class SweepGate
     private const float ThinnestBody = 0.5f;
 
     /// <summary>
-    /// Travel in one step above which a body may cross a drawn line (0.3 wide); slower bodies are not swept at all.
-    /// See <see cref="MustSweep"/>.
+    /// Travel in one step above which a body is swept. A body that travels d in a step overlaps a collider by at
+    /// most d in the first step they meet; while d stays below half their joint thickness (a drawn line is 0.3 wide)
+    /// the overlap pushes it back out on its own side, and half of that again is kept as margin.
     /// </summary>
     private const float SweepTravel = 0.25f * (0.3f + ThinnestBody);
 
-    private readonly List<(Body Body, float Travel)> fast = new();
-    private readonly List<Body> swept = new();
+    private readonly List<BodyAnchor> kinematics = new();
     private readonly List<BodyAnchor> nearby = new();
+    private readonly List<Body> librarySwept = new();
     private readonly StaticGrid statics = new();
+    private TOIInput input = new();
 
-    /// <summary>Sweep every body against every static collider, as the library does by itself.</summary>
+    /// <summary>Sweep every body against every static collider in the library's own pass (for measuring).</summary>
     public bool SweepAll { get; set; }
 
-    /// <summary>A body that will travel this far in the coming step.</summary>
-    public void Consider(Body body, float travel)
-    {
-        if (travel > SweepTravel) fast.Add((body, travel));
-    }
+    /// <summary>Bodies put back at a touch since the world was made (for tests and measuring).</summary>
+    public int Catches { get; private set; }
 
-    /// <summary>After the step: the statics go back to being skipped.</summary>
-    public void Close()
-    {
-        foreach (var b in swept) b.IgnoreCCD = true;
-        swept.Clear();
-    }
-
-    public void Remove(BodyAnchor a) => statics.Remove(a);
-
-    /// <summary>
-    /// Before the step: static colliders stay out of the sweep except near a body fast enough to cross them.
-    /// "Near" is twice the body's travel around it, so a slow body that the fast one strikes, and that may leave
-    /// at up to the same speed, is swept against what it can reach too.
-    /// </summary>
-    public void Open(List<BodyAnchor> anchors)
+    /// <summary>Before a library step: where every moving body starts from.</summary>
+    public void Before(List<BodyAnchor> anchors, float dt)
     {
         if (SweepAll)
         {
             foreach (var a in anchors)
-                if (a.Body is { BodyType: BodyType.Static } s && s.IgnoreCCD) MarkSwept(s);
-            fast.Clear();
-            return;
+                if (a.Body is { BodyType: BodyType.Static } s && s.IgnoreCCD) LibrarySweeps(s);
         }
-        foreach (var (b, travel) in fast)
+        for (int i = 0; i < anchors.Count; i++)
         {
-            // The proxies' boxes are the library's fattened, possibly stale ones; the shapes say where the body is.
-            b.GetTransform(out var xf);
-            var box = new AABB(b.WorldCenter, 0f, 0f);
-            foreach (var f in b.FixtureList)
-            {
-                f.Shape.ComputeAABB(out var fb, ref xf, 0);
-                box.Combine(ref fb);
-            }
-            var grow = new AVector2(2f * travel, 2f * travel);
-            box.LowerBound -= grow;
-            box.UpperBound += grow;
-            nearby.Clear();
-            statics.Query(box, nearby);
-            foreach (var a in nearby)
-                if (a.Body is { } s && MustSweep(travel, a.Thickness)) MarkSwept(s);
+            var a = anchors[i];
+            if (a.Body is not { } b || b.BodyType == BodyType.Static || !b.Awake) continue;
+            a.SweepFrom = b.WorldCenter;
+            a.SweepAngle = b.Rotation;
+            a.SweepArmed = true;
+            if (b.BodyType == BodyType.Kinematic && b.LinearVelocity.Length() * dt > SweepTravel) LibrarySweeps(b);
         }
-        fast.Clear();
+        foreach (var k in kinematics)
+        {
+            if (k.SweepArmed || k.Body is not { } b) continue;
+            k.SweepFrom = b.WorldCenter;
+            k.SweepAngle = b.Rotation;
+        }
     }
 
-    /// <summary>
-    /// A body that travels d in a step overlaps a static collider by at most d in the first step they meet; while d
-    /// stays below half their joint thickness, the overlap pushes it back out on its own side. Half of that again
-    /// is kept as margin.
-    /// </summary>
-    private static bool MustSweep(float travel, float staticThickness) => travel > 0.25f * (staticThickness + ThinnestBody);
-
-    private void MarkSwept(Body body)
+    /// <summary>After a library step: every body that went far is swept along the way it went.</summary>
+    public void After(List<BodyAnchor> anchors)
     {
-        if (body.BodyType == BodyType.Static && body.IgnoreCCD)
+        foreach (var b in librarySwept) b.IgnoreCCD = true;
+        librarySwept.Clear();
+        for (int i = 0; i < anchors.Count; i++)
         {
-            body.IgnoreCCD = false;
-            swept.Add(body);
+            var a = anchors[i];
+            if (!a.SweepArmed) continue;
+            a.SweepArmed = false;
+            if (SweepAll || a.Body is not { BodyType: BodyType.Dynamic } b || b.IsBullet) continue;
+            var to = b.WorldCenter;
+            float travel = (to - a.SweepFrom).Length();
+            if (travel > SweepTravel) Sweep(a, b);
         }
+        foreach (var k in kinematics) k.SweepArmed = false;
     }
 
-    /// <summary>Keeps the grid of static colliders in step with a body that was built, moved or changed type.</summary>
+    private void Sweep(BodyAnchor a, Body b)
+    {
+        var sweep = new ASweep
+        {
+            LocalCenter = b.LocalCenter,
+            C0 = a.SweepFrom,
+            C = b.WorldCenter,
+            A0 = a.SweepAngle,
+            A = b.Rotation,
+            Alpha0 = 0f,
+        };
+        var box = PathBox(a, b, ref sweep);
+        nearby.Clear();
+        statics.Query(box, nearby);
+        float first = 1f;
+        foreach (var s in nearby)
+            if (s.Body is not null) first = Math.Min(first, FirstTouch(a, ref sweep, s, still: true));
+        foreach (var k in kinematics)
+            if (k.Body is not null && !ReferenceEquals(k, a)) first = Math.Min(first, FirstTouch(a, ref sweep, k, still: false));
+        if (first >= 1f) return;
+        sweep.GetTransform(out var xf, first);
+        var position = xf.p;
+        b.SetTransform(ref position, sweep.A0 + first * (sweep.A - sweep.A0));
+        Catches++;
+    }
+
+    /// <summary>The box around the body's shapes where it started and where it ended.</summary>
+    private static AABB PathBox(BodyAnchor a, Body b, ref ASweep sweep)
+    {
+        sweep.GetTransform(out var start, 0f);
+        b.GetTransform(out var end);
+        var box = new AABB(b.WorldCenter, 0f, 0f);
+        foreach (var c in a.Colliders)
+        {
+            foreach (var f in c.fixtures)
+            {
+                f.Shape.ComputeAABB(out var s0, ref start, 0);
+                f.Shape.ComputeAABB(out var s1, ref end, 0);
+                box.Combine(ref s0);
+                box.Combine(ref s1);
+            }
+        }
+        return box;
+    }
+
+    /// <summary>The fraction of the step at which the body first touches the other's shapes (1: not at all).</summary>
+    private float FirstTouch(BodyAnchor a, ref ASweep sweep, BodyAnchor other, bool still)
+    {
+        var ob = other.Body!;
+        var otherSweep = new ASweep
+        {
+            LocalCenter = ob.LocalCenter,
+            C0 = still ? ob.WorldCenter : other.SweepFrom,
+            C = ob.WorldCenter,
+            A0 = still ? ob.Rotation : other.SweepAngle,
+            A = ob.Rotation,
+            Alpha0 = 0f,
+        };
+        float first = 1f;
+        foreach (var c in a.Colliders)
+        {
+            if (c.IsTrigger) continue;
+            for (int i = 0; i < c.fixtures.Count; i++)
+            {
+                var f = c.fixtures[i];
+                foreach (var oc in other.Colliders)
+                {
+                    if (oc.IsTrigger) continue;
+                    for (int j = 0; j < oc.fixtures.Count; j++)
+                    {
+                        var of = oc.fixtures[j];
+                        if ((f.CollidesWith & of.CollisionCategories) == 0 || (of.CollidesWith & f.CollisionCategories) == 0) continue;
+                        input.ProxyA = c.proxies[i];
+                        input.ProxyB = oc.proxies[j];
+                        input.SweepA = sweep;
+                        input.SweepB = otherSweep;
+                        input.TMax = first;
+                        TimeOfImpact.CalculateTimeOfImpact(out var output, ref input);
+                        // Touching where it started means the contact is there already, and the solver has it.
+                        if (output.State is TOIOutputState.Touching && output.T > 0f && output.T < first) first = output.T;
+                    }
+                }
+            }
+        }
+        return first;
+    }
+
+    private void LibrarySweeps(Body body)
+    {
+        if (!body.IgnoreCCD) return;
+        body.IgnoreCCD = false;
+        librarySwept.Add(body);
+    }
+
+    public void Remove(BodyAnchor a)
+    {
+        statics.Remove(a);
+        kinematics.Remove(a);
+    }
+
+    /// <summary>Keeps the grid of static colliders and the list of kinematic ones in step with a body that was built, moved or changed type.</summary>
     public void Place(BodyAnchor a)
     {
+        bool kinematic = a.Body is { BodyType: BodyType.Kinematic };
+        if (kinematic && !kinematics.Contains(a)) kinematics.Add(a);
+        else if (!kinematic) kinematics.Remove(a);
         if (a.Body is not { BodyType: BodyType.Static } b || b.FixtureList.Count == 0)
         {
             statics.Remove(a);
@@ -114,28 +204,5 @@ internal sealed class SweepGate
             any = true;
         }
         statics.Insert(a, box);
-        float thin = float.MaxValue;
-        foreach (var f in b.FixtureList) thin = Math.Min(thin, Thickness(f.Shape));
-        a.Thickness = thin;
-    }
-
-    private static float Thickness(Shape shape)
-    {
-        if (shape is CircleShape c) return 2f * c.Radius;
-        if (shape is not PolygonShape p) return 0f;
-        float thin = float.MaxValue;
-        var v = p.Vertices;
-        foreach (var n in p.Normals)
-        {
-            float lo = float.MaxValue, hi = float.MinValue;
-            foreach (var x in v)
-            {
-                float d = n.X * x.X + n.Y * x.Y;
-                lo = Math.Min(lo, d);
-                hi = Math.Max(hi, d);
-            }
-            thin = Math.Min(thin, hi - lo);
-        }
-        return thin;
     }
 }

@@ -9,7 +9,8 @@ public readonly record struct DrawLayerKey(DrawSpace Space, int Order, int Seque
 {
     public int CompareTo(DrawLayerKey other)
     {
-        var c = Space.CompareTo(other.Space);
+        // Compared as numbers: an enum's own CompareTo takes an object, and boxes both sides on every call.
+        var c = ((int)Space).CompareTo((int)other.Space);
         if (c != 0)
         {
             return c;

@@ -67,21 +67,26 @@ public partial class character_ingame
         StartRoutine("look");
     }
 
+    /// <summary>Looks left, then right, for ever; each pass of the loop is the look starting itself again.</summary>
     private IEnumerator look()
     {
-        yield return Wait.Seconds(IdleTime);
-        Labels.Show(left_look_anim, true);
-        Labels.Show(idle_anim, false);
-        yield return Wait.Seconds(LookTime);
-        Labels.Show(idle_anim, true);
-        Labels.Show(left_look_anim, false);
-        yield return Wait.Seconds(IdleTime);
-        Labels.Show(right_look_anim, true);
-        Labels.Show(idle_anim, false);
-        yield return Wait.Seconds(LookTime);
-        Labels.Show(idle_anim, true);
-        Labels.Show(right_look_anim, false);
-        StartRoutine("look");
+        var idle = Wait.Seconds(IdleTime);
+        var looking = Wait.Seconds(LookTime);
+        while (true)
+        {
+            yield return idle;
+            Labels.Show(left_look_anim, true);
+            Labels.Show(idle_anim, false);
+            yield return looking;
+            Labels.Show(idle_anim, true);
+            Labels.Show(left_look_anim, false);
+            yield return idle;
+            Labels.Show(right_look_anim, true);
+            Labels.Show(idle_anim, false);
+            yield return looking;
+            Labels.Show(idle_anim, true);
+            Labels.Show(right_look_anim, false);
+        }
     }
 
     private IEnumerator jump_ienum()

@@ -426,32 +426,43 @@ public partial class cup_manager
 
     // ---------------------------------------------------------------- routines
 
+    private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
+
+    /// <summary>Counts the seconds of play; each pass of the loop is the count starting itself again.</summary>
     private IEnumerator cal_seconds()
     {
-        yield return Wait.Seconds(1f);
-        sec_cal += 1;
-        if (sec_cal == 10)
+        while (true)
         {
-            sec_10_comp = true;
-            ArrayPrefs.SetBool("Player_life_reduce", true);
+            yield return OneSecond;
+            sec_cal += 1;
+            if (sec_cal == 10)
+            {
+                sec_10_comp = true;
+                ArrayPrefs.SetBool("Player_life_reduce", true);
+            }
         }
-        StartRoutine("cal_seconds");
     }
 
-    private IEnumerator Blink(string path, string routine)
+    private static readonly WaitSeconds EyesOpen = Wait.Seconds(3f);
+    private static readonly WaitSeconds EyesShut = Wait.Seconds(0.5f);
+
+    /// <summary>The tutorial angel blinks for ever; each pass of the loop is the blink starting itself again.</summary>
+    private IEnumerator Blink(string path)
     {
-        yield return Wait.Seconds(3f);
-        Labels.SetSprite(Ui(path), angel_eye_close);
-        yield return Wait.Seconds(0.5f);
-        Labels.SetSprite(Ui(path), angel_eye_open);
-        StartRoutine(routine);
+        while (true)
+        {
+            yield return EyesOpen;
+            Labels.SetSprite(Ui(path), angel_eye_close);
+            yield return EyesShut;
+            Labels.SetSprite(Ui(path), angel_eye_open);
+        }
     }
 
-    private IEnumerator eyes_blink_1() => Blink("tutorial_text1/GameObject/angel", "eyes_blink_1");
+    private IEnumerator eyes_blink_1() => Blink("tutorial_text1/GameObject/angel");
 
-    private IEnumerator eyes_blink_2() => Blink("tutorial_text2/GameObject/angel", "eyes_blink_2");
+    private IEnumerator eyes_blink_2() => Blink("tutorial_text2/GameObject/angel");
 
-    private IEnumerator eyes_blink_3() => Blink("tutorial_text3/GameObject/angel", "eyes_blink_3");
+    private IEnumerator eyes_blink_3() => Blink("tutorial_text3/GameObject/angel");
 
     private IEnumerator in_out_anim()
     {

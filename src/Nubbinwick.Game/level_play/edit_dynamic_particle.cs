@@ -32,15 +32,20 @@ public class edit_dynamic_particle : Behaviour
         if (!dont_destroy) StartRoutine("destroy_cooroutine");
     }
 
+    private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
+
+    /// <summary>
+    /// One routine counts the whole life down, a second at a time: each pass of the loop is the countdown starting
+    /// itself again, without a new routine every second for every candy on the screen.
+    /// </summary>
     private IEnumerator destroy_cooroutine()
     {
-        yield return Wait.Seconds(1f);
-        if (isInPot) yield break;
-        if (m_dead != 0)
+        while (true)
         {
+            yield return OneSecond;
+            if (isInPot) yield break;
+            if (m_dead == 0) break;
             m_dead -= 1;
-            StartRoutine("destroy_cooroutine");
-            yield break;
         }
         if (last_candy_limited && !cup_manager.level_end_flag)
         {

@@ -12,6 +12,9 @@ public partial class level_script : Nubbinwick.Engine.Behaviour
     public static int[] level_candy_coll = new int[100];
     public static int level_score_arr = 0;
     public static int level_button_click = 1;
+    public static int level_select_part = 1;
+    public static System.Numerics.Vector3 position_map;
+    public static System.Numerics.Vector3 position_map_2;
     public static bool isLevelBtnPressed = false;
     public static bool isTreaserBtn = false;
     public static bool level_promt_true = false;
@@ -32,6 +35,9 @@ public partial class level_script : Nubbinwick.Engine.Behaviour
         level_candy_coll = new int[100];
         level_score_arr = 0;
         level_button_click = 1;
+        level_select_part = 1;
+        position_map = default;
+        position_map_2 = default;
         isLevelBtnPressed = false;
         isTreaserBtn = false;
         level_promt_true = false;

@@ -125,6 +125,26 @@ public class DocumentTests
         Assert.Equal(10, w.Get("Lv1/cup").GetComponent<Mover>()!.count);
     }
 
+    [Fact]
+    public void An_override_may_name_an_object_below_the_prefab_and_point_at_an_object_of_the_scene()
+    {
+        using var w = new TestWorld();
+        w.Write("resources/Prefabs/panel.yaml", "name: panel\nchildren:\n  - name: bg\n    children:\n      - name: buy\n        components:\n          - Mover: { count: 1 }\n");
+        w.Scene("s", """
+            objects:
+              - name: map
+              - prefab: Prefabs/panel
+                overrides:
+                  bg/buy/Mover: { count: 7, target: map }
+                  bg/nothing/Mover: { count: 9 }
+            """);
+        var errors = w.Runtime.Content.ValidateAll();
+        w.Load("s");
+        var mover = w.Get("panel/bg/buy").GetComponent<Mover>()!;
+        Assert.Equal((7, "map"), (mover.count, mover.target?.Name));
+        Assert.Contains(errors, e => e.Message.Contains("no object 'bg/nothing'"));
+    }
+
     [Theory]
     [InlineData("../secrets")]
     [InlineData("/etc/passwd")]

@@ -94,6 +94,54 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_frame_past_the_fixed_step_cap_drops_the_time_it_could_not_step()
+    {
+        using var w = new TestWorld();
+        w.Scene("s", TwoProbes);
+        w.Load("s");
+        w.Runtime.Step(1.0f);
+        TestWorld.Events.Clear();
+        // A second of hitch owes fifty steps and runs eight; the other forty-two must not spill into later frames.
+        w.Runtime.Step(0.02f);
+        Assert.Equal(1, TestWorld.Events.Count(e => e == "a:FixedUpdate"));
+    }
+
+    [Fact]
+    public void A_component_destroyed_alone_hears_on_disable_then_on_destroy()
+    {
+        using var w = new TestWorld();
+        w.Scene("s", TwoProbes);
+        w.Load("s");
+        w.Step();
+        var a = w.Get("a");
+        TestWorld.Events.Clear();
+        GameObject.Destroy(a.GetComponent<LifeProbe>()!);
+        w.Step();
+        Assert.Equal(["a:OnDisable", "a:OnDestroy"], TestWorld.Events.Where(e => e is "a:OnDisable" or "a:OnDestroy"));
+        Assert.True(a.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_component_enabled_inside_another_start_starts_and_updates_in_the_same_frame()
+    {
+        using var w = new TestWorld();
+        w.Scene("s", """
+            objects:
+              - name: a
+                components:
+                  - Enabler: { }
+              - name: b
+                components:
+                  - LifeProbe: { label: b, enabled: false }
+            """);
+        w.Load("s");
+        w.Get("a").GetComponent<Enabler>()!.target = w.Get("b").GetComponent<LifeProbe>();
+        TestWorld.Events.Clear();
+        w.Step();
+        Assert.Equal(["b:OnEnable", "b:Start", "b:Update", "b:LateUpdate"], TestWorld.Events.Where(e => e.StartsWith("b:")));
+    }
+
+    [Fact]
     public void Fixed_steps_over_a_second_of_sixtieth_frames_number_fifty()
     {
         using var w = new TestWorld();

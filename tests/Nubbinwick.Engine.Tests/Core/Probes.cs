@@ -60,6 +60,17 @@ public class RoutineProbe : Behaviour
         throw new InvalidOperationException("boom");
     }
 
+    /// <summary>Set to ask for a delayed call of <c>called</c> from the next Update.</summary>
+    public float invokeInUpdate = -1f;
+
+    protected override void Update()
+    {
+        if (invokeInUpdate < 0) return;
+        TestWorld.Events.Add($"asked {Time.FrameCount}");
+        Invoke("called", invokeInUpdate);
+        invokeInUpdate = -1f;
+    }
+
     private void called() => TestWorld.Events.Add($"called {Time.FrameCount}");
 
     private void on_message(string text) => TestWorld.Events.Add("message " + text);
@@ -103,5 +114,16 @@ public class Spawner : Behaviour
         var t = Resources.Load(path);
         if (t is not null) GameObject.Instantiate(t);
         TestWorld.Events.Add("spawned");
+    }
+}
+
+/// <summary>Enables its target in its own Start, as a level controller switches on a panel's script.</summary>
+public class Enabler : Behaviour
+{
+    public Behaviour? target;
+
+    protected override void Start()
+    {
+        if (target is not null) target.Enabled = true;
     }
 }

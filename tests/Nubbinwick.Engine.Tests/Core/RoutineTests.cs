@@ -140,6 +140,20 @@ public class RoutineTests
         Assert.Single(TestWorld.Events);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.001f)]
+    public void A_delayed_call_asked_for_in_update_fires_in_a_later_frame(float delay)
+    {
+        var (w, p) = Setup();
+        using var _ = w;
+        p.invokeInUpdate = delay;
+        w.Step();
+        long asked = w.Runtime.Clock.FrameCount;
+        w.Step();
+        Assert.Equal([$"asked {asked}", $"called {asked + 1}"], TestWorld.Events);
+    }
+
     [Fact]
     public void A_routine_that_throws_ends_alone()
     {

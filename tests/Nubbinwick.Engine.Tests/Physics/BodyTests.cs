@@ -74,7 +74,7 @@ public class BodyTests
         Steps(w, 1);
         Assert.Equal(-500f * Step, candy.GetComponent<Rigidbody2D>()!.Velocity.Y, 1e-3f);
         Assert.Equal(3f, candy.Transform.Position.X, 1e-4f);
-        Assert.Equal(4f - 500f * Step * Step, candy.Transform.Position.Y, 1e-3f);
+        Assert.Equal(4f - Integration.OneStepPush(500f, Step), candy.Transform.Position.Y, 1e-3f);
     }
 
     [Theory]
@@ -129,8 +129,8 @@ public class BodyTests
         Steps(w, 50);
         // Gravity pulls along world −y, which is the parent's local −x after its quarter turn.
         Assert.Equal(10f, ball.Transform.Position.X, 1e-3f);
-        Assert.Equal(6f - 9.81f * Step * Step * 50 * 51 / 2, ball.Transform.Position.Y, 0.01f);
-        Assert.Equal(1f - 9.81f * Step * Step * 50 * 51 / 2, ball.Transform.LocalPosition.X, 0.01f);
+        Assert.Equal(6f - Integration.Distance(9.81f, Step, 50), ball.Transform.Position.Y, 0.01f);
+        Assert.Equal(1f - Integration.Distance(9.81f, Step, 50), ball.Transform.LocalPosition.X, 0.01f);
         Assert.Equal(0f, ball.Transform.LocalPosition.Y, 1e-3f);
     }
 

@@ -140,6 +140,29 @@ public class ContinuousCollisionTests
         Assert.True(furthest < -0.2f, $"a candy reached x = {furthest}, through the line at 0");
     }
 
+    [Theory]
+    [InlineData(30f, 0f)]
+    [InlineData(69f, 2f)]
+    [InlineData(95f, -2f)]
+    public void A_candy_fired_at_a_moving_line_never_passes(float speed, float lineSpeed)
+    {
+        using var w = new TestWorld();
+        // A kinematic bar as thin as a drawn line, moving along x; the candy comes at it from the left.
+        w.Scene("s", "objects:\n  - name: bar\n    components:\n      - Rigidbody2D: { BodyType: Kinematic }\n" +
+            "      - BoxCollider2D: { Size: [0.3, 12] }\n" + Candy("octagon", new Vector2(-4f, 0), gravityScale: 0));
+        w.Load("s");
+        w.Get("bar").GetComponent<Rigidbody2D>()!.Velocity = new Vector2(lineSpeed, 0);
+        var candy = w.Get("candy");
+        candy.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(speed, 0);
+        float worst = float.MaxValue;
+        for (int i = 0; i < 50; i++)
+        {
+            w.Runtime.Step(Step);
+            worst = Math.Min(worst, w.Get("bar").Transform.Position.X - candy.Transform.Position.X);
+        }
+        Assert.True(worst > 0.2f, $"the candy came to {worst} of the bar's centre, or past it");
+    }
+
     private static string Candy(string shape, Vector2 at, float gravityScale)
     {
         string collider = shape == "circle"

@@ -27,9 +27,8 @@ public class GravityTests
         const int steps = 50;
         for (int i = 0; i < steps; i++) w.Runtime.Step(Step);
 
-        // The library integrates velocity first, then position: after n steps y = g·dt²·n(n+1)/2.
         float g = -9.81f * scale;
-        float expectedY = g * Step * Step * steps * (steps + 1) / 2f;
+        float expectedY = Integration.Distance(g, Step, steps);
         var candy = w.Get("candy");
         var rb = candy.GetComponent<Rigidbody2D>()!;
         Assert.Equal(expectedY, candy.Transform.Position.Y, 0.01f);

@@ -10,14 +10,16 @@ public class ContactProbe : Behaviour
     public bool destroyOtherOnEnter;
     public bool solidOnTrigger;
 
-    public static List<Collision2D> Collisions { get; } = new();
+    /// <summary>What each collision enter said; the world's record is only valid during the callback, so it is copied.</summary>
+    public static List<SeenCollision> Collisions { get; } = new();
 
     private void Note(string what, Collider2D other) => TestWorld.Events.Add($"{label}:{what} {other.GameObject.Name}");
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         Note("enter", collision.Collider);
-        Collisions.Add(collision);
+        Collisions.Add(new SeenCollision(collision.OwnCollider, collision.GameObject, collision.Point,
+            Enumerable.Range(0, collision.ContactCount).Select(collision.GetContact).ToArray(), collision.RelativeVelocity));
         if (destroySelfOnEnter) GameObject.Destroy(GameObject);
         if (destroyOtherOnEnter) GameObject.Destroy(collision.GameObject);
     }
@@ -34,6 +36,13 @@ public class ContactProbe : Behaviour
     }
 
     protected override void OnTriggerExit2D(Collider2D other) => Note("trigger-exit", other);
+}
+
+public sealed record SeenCollision(Collider2D OwnCollider, GameObject GameObject, System.Numerics.Vector2 Point, ContactPoint2D[] Contacts, System.Numerics.Vector2 RelativeVelocity)
+{
+    public int ContactCount => Contacts.Length;
+
+    public ContactPoint2D GetContact(int index) => Contacts[index];
 }
 
 /// <summary>Hears only collision enters: the world must not report stays to it.</summary>
@@ -71,4 +80,23 @@ public sealed class ErrorLog : IDisposable
     public IEnumerable<string> Lines => capture.ToString().Split('\n').Where(l => l.Length > 0);
 
     public void Dispose() => Console.SetError(previous);
+}
+
+/// <summary>
+/// Where the library's integration (velocity first, then position, in each of its steps) puts a body under a
+/// constant acceleration: each fixed step is split into the world's library steps.
+/// </summary>
+internal static class Integration
+{
+    /// <summary>The distance covered from rest after <paramref name="steps"/> fixed steps of <paramref name="step"/> seconds.</summary>
+    public static float Distance(float acceleration, float step, int steps)
+    {
+        int n = PhysicsWorld2D.DefaultSubSteps;
+        float h = step / n;
+        int m = steps * n;
+        return acceleration * h * h * m * (m + 1) / 2f;
+    }
+
+    /// <summary>The distance covered in one fixed step by a force that acts for that step alone, from rest.</summary>
+    public static float OneStepPush(float acceleration, float step) => Distance(acceleration, step, 1);
 }

@@ -54,6 +54,25 @@ public sealed class LevelSolutionTests
         else Assert.True(result.Outcome == "won", $"{name} moved {way}: {result}");
     }
 
+    [Fact]
+    public void A_solution_replayed_twice_with_one_seed_leaves_every_candy_in_the_same_place()
+    {
+        var solution = LevelSolution.Named("Lv5");
+
+        static List<System.Numerics.Vector3> CandiesAfterTenSeconds(LevelSolution solution)
+        {
+            using var session = LevelReplay.Open(solution);
+            foreach (var frame in LevelReplay.Frames(session, solution))
+                if (frame * session.Loop.Delta >= 10f) break;
+            return [.. session.Runtime.AllComponents<edit_dynamic_particle>().Select(c => c.Transform.Position)];
+        }
+
+        var first = CandiesAfterTenSeconds(solution);
+        var second = CandiesAfterTenSeconds(solution);
+        Assert.NotEmpty(first);
+        Assert.Equal(first, second);
+    }
+
     private static void AssertFish(LevelSolution solution, ReplayResult result, string what) =>
         Assert.True(result.Outcome == "treasure" && result.Fish > solution.FishAbove, $"{what}: {result}, wanted more than {solution.FishAbove} fish");
 }

@@ -60,7 +60,8 @@ public sealed class LeavingTests : IDisposable
         s.Tap(root + button);
         // A second tap while the card closes does nothing more.
         if (s.Shown(root + button)) s.Tap(root + button);
-        s.Loop.Run(0.6f);
+        // Up to the first frame of the scene the level asked for (the map's pop-in clears its flags half a second later).
+        if (s.Loop.RunUntil(() => s.Runtime.SceneName == "home", (int)(0.6f / s.Loop.Delta))) s.Loop.Step();
 
         Assert.Equal(livesAfter, Settings.GetInt("Player_life"));
         Assert.False(ArrayPrefs.GetBool("Player_life_reduce"));
