@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Nubbinwick.UI;
 
-/// <summary>Breaks a label's text into lines: at every line break, and, when a width is given, greedily between words.</summary>
+/// <summary>
+/// Breaks a label's text into lines: at every line break, and, when a width is given, greedily between words,
+/// never leaving one word alone on the last line of a wrapped paragraph when the word before it can join it.
+/// </summary>
 internal static class TextLayout
 {
     public static List<string> Lines(string text, FontMetrics metrics, float size, float maxWidth)
@@ -25,6 +28,7 @@ internal static class TextLayout
 
     private static void Wrap(string paragraph, FontMetrics metrics, float size, float maxWidth, List<string> lines)
     {
+        var first = lines.Count;
         var line = new StringBuilder();
         foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -59,5 +63,29 @@ internal static class TextLayout
         }
 
         lines.Add(line.ToString());
+        AvoidWidow(lines, first, metrics, size, maxWidth);
+    }
+
+    private static void AvoidWidow(List<string> lines, int first, FontMetrics metrics, float size, float maxWidth)
+    {
+        var n = lines.Count;
+        if (n - first < 2 || lines[n - 1].Contains(' ', StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var before = lines[n - 2];
+        var cut = before.LastIndexOf(' ');
+        if (cut <= 0)
+        {
+            return;
+        }
+
+        var last = before[(cut + 1)..] + " " + lines[n - 1];
+        if (metrics.Width(last, size) <= maxWidth)
+        {
+            lines[n - 2] = before[..cut];
+            lines[n - 1] = last;
+        }
     }
 }

@@ -51,6 +51,20 @@ public sealed class WindowPointerTests(WindowHost host)
         Assert.True(screen.Y > 720, $"a point in the top bar maps to {screen}, inside the canvas");
     }
 
+    [Fact]
+    public void Five_quick_clicks_made_within_one_frame_reach_the_engine_as_five_presses_and_releases()
+    {
+        host.Resize(1280, 720);
+        var probe = host.OnWindow(_ => new GameObject("click_probe").AddComponent<InputProbe>());
+        host.OnWindow(_ => Mouse.SetPosition(640, 360));
+        host.Frames(3);
+
+        // xdotool runs on the window's thread, so the frame waits while the clicks arrive: all five fall inside it.
+        host.OnWindow(_ => Xdotool.Run("click --repeat 5 --delay 2 1"));
+        host.Frames(15);
+        Assert.Equal((5, 5), host.OnWindow(_ => (probe.Presses, probe.Releases)));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual, float slack, string what) =>
         Assert.True(Vector2.Distance(expected, actual) <= slack * 1.5f, $"{what}: expected {expected}, got {actual}");
 }

@@ -13,19 +13,23 @@ public sealed class LevelSession : IDisposable
 {
     private readonly StoreFixture store = new();
 
-    public LevelSession(int level, int part = 1)
+    /// <param name="stored">Writes what earlier runs left in the fresh store, before the scene loads.</param>
+    /// <param name="contentRoot">Content other than the game's own (<see cref="ScratchContent.OfTheGame"/>).</param>
+    public LevelSession(int level, int part = 1, Action? stored = null, string? contentRoot = null)
     {
+        stored?.Invoke();
         load_level.Choose(level, part);
-        Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });
+        Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7, ContentRoot = contentRoot });
         Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
         Loop.Step();
     }
 
     /// <summary>Opens a treasure level as the map's treasure box does.</summary>
-    public static LevelSession Treasure(string box) => new(box);
+    public static LevelSession Treasure(string box, Action? stored = null) => new(box, stored);
 
-    private LevelSession(string box)
+    private LevelSession(string box, Action? stored)
     {
+        stored?.Invoke();
         // After the fresh store has reset the statics, as the map's treasure box raises them.
         load_level.ChooseTreasure(box);
         Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });

@@ -61,6 +61,20 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void A_wrapped_paragraph_leaves_no_word_alone_on_its_last_line()
+    {
+        var label = Label("FontSize: 20, Wrap: true, Size: [100, 100], Alignment: Left");
+        var metrics = FontMetrics.For(world.Runtime.Content, label.Font);
+        // Wide enough for all but the last word: greedy breaking would leave "six" alone.
+        label.Size = new Vector2(metrics.Width("one two three four five", 20) + 1f, 100);
+        label.Text = "one two three four five six";
+
+        var lines = world.Draw().Texts.Select(r => r.Text).ToList();
+
+        Assert.Equal(["one two three four", "five six"], lines);
+    }
+
+    [Fact]
     public void Without_wrapping_a_long_line_stays_whole()
     {
         var label = Label("FontSize: 20, Size: [50, 50]");

@@ -14,6 +14,8 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<string, SoundEffect?> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SoundEffectInstance> voices = [];
 
+    public MonoGameAudioDevice() => AlsaErrors.Silence();
+
     public bool Silent { get; private set; }
 
     public int VoiceCount => voices.Count;

@@ -32,6 +32,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool escapeDown;
     private bool f11Down;
     private MouseState lastMouse;
+
+    // Presses and releases between two frames, likewise: a quick click falls inside one frame.
+    private PointerEvents? pointerEvents;
     private (int Width, int Height) windowedSize;
     private DrawListRenderer? renderer;
     private FontLibrary? fonts;
@@ -149,6 +152,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         fonts = new FontLibrary(ContentFolder.Fonts);
         renderer = new DrawListRenderer(GraphicsDevice, Session.Sprites, fonts);
         audio = new MonoGameAudioDevice();
+        pointerEvents = PointerEvents.TryStart();
         UpdateLetterbox();
         Session.FocusChanged(IsActive);
     }
@@ -249,8 +253,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private HostInput SampleInput(KeyboardState keys, MouseState mouse)
     {
-        var window = new NVector2(mouse.X, mouse.Y);
-        if (mouse.LeftButton == ButtonState.Pressed && PointerWhileHeld.TryRead(Window.Handle) is { } held)
+        var polledHeld = mouse.LeftButton == ButtonState.Pressed;
+        var (window, pointerHeld) = pointerEvents?.Next(new NVector2(mouse.X, mouse.Y), polledHeld) ?? (new NVector2(mouse.X, mouse.Y), polledHeld);
+        if (pointerHeld && polledHeld && PointerWhileHeld.TryRead(Window.Handle) is { } held)
         {
             // While a button is held the windowing library can stop reporting motion (some X servers deliver it
             // to the grab only); the pointer's own position keeps a drawn line following the mouse.
@@ -261,7 +266,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
         var back = Pressed(keys, Keys.Escape) || escapeDown || (mouse.XButton1 == ButtonState.Pressed && lastMouse.XButton1 == ButtonState.Released);
         lastMouse = mouse;
-        return new HostInput(Letterbox.WindowToCanvas(window), mouse.LeftButton == ButtonState.Pressed, inside, back);
+        return new HostInput(Letterbox.WindowToCanvas(window), pointerHeld, inside, back);
     }
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);

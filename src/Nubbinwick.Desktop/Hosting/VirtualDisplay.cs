@@ -9,18 +9,27 @@ namespace Nubbinwick.Desktop.Hosting;
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+
     private readonly Process? xvfb;
+    private readonly int number;
 
     public VirtualDisplay()
+        : this(Environment.GetEnvironmentVariable("DISPLAY"), export: true)
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+    }
+
+    /// <param name="existing">A display to use as it is; with none an Xvfb is started.</param>
+    /// <param name="export">Whether the started display becomes this process's DISPLAY.</param>
+    internal VirtualDisplay(string? existing, bool export)
+    {
         if (!string.IsNullOrEmpty(existing))
         {
             Name = existing;
             return;
         }
 
-        var number = Enumerable.Range(90, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        number = Enumerable.Range(90, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
         Name = $":{number}";
         xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Name} -screen 0 2560x1600x24 -nolisten tcp")
         {
@@ -32,7 +41,7 @@ internal sealed class VirtualDisplay : IDisposable
         xvfb.BeginErrorReadLine();
         xvfb.BeginOutputReadLine();
 
-        var socket = $"/tmp/.X11-unix/X{number}";
+        var socket = SocketPath;
         var waited = Stopwatch.StartNew();
         while (!File.Exists(socket))
         {
@@ -44,23 +53,62 @@ internal sealed class VirtualDisplay : IDisposable
             Thread.Sleep(50);
         }
 
-        // SDL reads the process environment through libc, which Environment.SetEnvironmentVariable does not change.
-        Environment.SetEnvironmentVariable("DISPLAY", Name);
-        _ = SetEnv("DISPLAY", Name, 1);
+        if (export)
+        {
+            // SDL reads the process environment through libc, which Environment.SetEnvironmentVariable does not change.
+            Environment.SetEnvironmentVariable("DISPLAY", Name);
+            _ = SetEnv("DISPLAY", Name, 1);
+        }
     }
 
     public string Name { get; }
 
+    /// <summary>The lock file of the display this started, which marks its number taken.</summary>
+    internal string LockPath => $"/tmp/.X{number}-lock";
+
+    internal string SocketPath => $"/tmp/.X11-unix/X{number}";
+
+    /// <summary>
+    /// Asks the Xvfb it started to end, as a terminal would, so that it removes its lock file and socket; a hard
+    /// kill leaves both behind and, run after run, the free display numbers run out.
+    /// </summary>
     public void Dispose()
     {
-        if (xvfb is { HasExited: false })
+        if (xvfb is null)
         {
-            xvfb.Kill();
-            xvfb.WaitForExit(5000);
+            return;
         }
 
-        xvfb?.Dispose();
+        var pid = xvfb.Id;
+        if (!xvfb.HasExited)
+        {
+            _ = Kill(pid, SigTerm);
+            if (!xvfb.WaitForExit(5000))
+            {
+                xvfb.Kill();
+                xvfb.WaitForExit(5000);
+            }
+        }
+
+        xvfb.Dispose();
+
+        // What a server that did not end cleanly left behind; a lock of another server on the same number stays.
+        try
+        {
+            if (File.Exists(LockPath) && int.TryParse(File.ReadAllText(LockPath).Trim(), out var owner) && owner == pid)
+            {
+                File.Delete(LockPath);
+                File.Delete(SocketPath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            HostLog.Info($"display: could not remove what display {Name} left ({e.Message})");
+        }
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 
     [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
     private static extern int SetEnv(string name, string value, int overwrite);

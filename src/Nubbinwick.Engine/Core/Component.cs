@@ -79,6 +79,12 @@ public abstract class Component : EngineObject
     /// <summary>After a scene load, on the objects that survived it (also when the same scene loads again).</summary>
     protected virtual void OnSceneLoaded(string sceneName) { }
 
+    /// <summary>
+    /// A scene load asked for did not happen (the scene is missing or broken): the current scene stays, and its
+    /// components hear of it so that a screen that was on its way out can be used again.
+    /// </summary>
+    protected virtual void OnSceneLoadFailed(string sceneName) { }
+
     /// <summary>When the window gains or loses focus.</summary>
     protected virtual void OnApplicationFocus(bool hasFocus) { }
 
@@ -105,6 +111,8 @@ public abstract class Component : EngineObject
     internal void CallOnDestroy() => OnDestroy();
 
     internal void CallOnSceneLoaded(string sceneName) => OnSceneLoaded(sceneName);
+
+    internal void CallOnSceneLoadFailed(string sceneName) => OnSceneLoadFailed(sceneName);
 
     internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 

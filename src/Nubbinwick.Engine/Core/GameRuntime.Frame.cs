@@ -130,7 +130,11 @@ public sealed partial class GameRuntime
             pendingScene = null;
             // An object shown and marked to survive in the same frame as the load must have started to survive whole.
             RunStarts();
-            LoadSceneNow(name);
+            if (!LoadSceneNow(name))
+            {
+                Log.Error($"scene '{name}' did not load; '{SceneName}' stays");
+                Broadcast(c => c.CallOnSceneLoadFailed(name), "OnSceneLoadFailed");
+            }
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class SpriteRenderer : Component, IDrawSource, IAlphaTarget, ISpri
     /// <summary>Size in world units before the object's scale; (0, 0) means the sprite's natural size.</summary>
     public Vector2 Size;
 
+    /// <summary>Drawn upright whatever the object's rotation: a round candy whose highlight stays where the light is.</summary>
+    public bool KeepUpright;
+
     /// <summary>A nine-slice border in the sprite's own pixels, the same on all four sides; 0 stretches the sprite whole.</summary>
     public float Border;
 
@@ -62,7 +65,7 @@ public sealed class SpriteRenderer : Component, IDrawSource, IAlphaTarget, ISpri
         var size = DrawnSize(render);
         var p = Transform.Position;
         var quad = QuadCommand.Create(Sprite, DrawSpace.World, new Vector2(p.X, p.Y), new Vector2(FlipX ? -size.X : size.X, FlipY ? -size.Y : size.Y));
-        quad.RotationDegrees = Transform.Rotation;
+        quad.RotationDegrees = KeepUpright ? 0f : Transform.Rotation;
         quad.Color = Color;
         quad.Order = SortingOrder;
         if (Border > 0)

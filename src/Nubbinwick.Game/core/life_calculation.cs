@@ -211,8 +211,9 @@ public class life_calculation : Behaviour
         }
     }
 
-    private static void Cancel(IMainPanelActivity activity) =>
-        activity.cancleNotification(NotificationTitle, NotificationText, 0, NotificationId, false, true, false, false, false, ".wav");
+    /// <summary>Cancels the life-full notification; the activity is handed the countdown as it stands, as with every call.</summary>
+    private void Cancel(IMainPanelActivity activity) =>
+        activity.cancleNotification(NotificationTitle, NotificationText, get_previous_time, NotificationId, false, true, false, false, false, ".wav");
 
     private static Transform? UiRoot() => GameObject.Find("UI Root")?.Transform;
 

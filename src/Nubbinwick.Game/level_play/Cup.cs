@@ -21,9 +21,26 @@ public class Cup : Behaviour
     /// <summary>What a full cup shows (its lid); scene data, may be left out.</summary>
     public GameObject? m_full_look;
 
+    /// <summary>The candy heap inside the glass, which rises as the cup counts; scene data, may be left out.</summary>
+    public SpriteRenderer? m_fill;
+
+    /// <summary>The heap's height in world units when the cup is full, and at its first candy.</summary>
+    public float m_fill_height = 3.8f;
+
+    public float m_fill_least = 0.7f;
+
+    private int need_at_start;
+    private float fill_bottom;
+
     protected override void Start()
     {
         cup_manager.cupCount += 1;
+        need_at_start = m_need;
+        if (m_fill is not null)
+        {
+            fill_bottom = m_fill.Transform.LocalPosition.Y - m_fill.Size.Y / 2f;
+            m_fill.Color = new Color(m_color.R, m_color.G, m_color.B, m_fill.Color.A);
+        }
         ShowNeed();
     }
 
@@ -65,5 +82,19 @@ public class Cup : Behaviour
     private void ShowNeed()
     {
         if (m_text is not null) m_text.Text = m_need.ToString(CultureInfo.InvariantCulture);
+        ShowFill();
+    }
+
+    /// <summary>The heap stands as high as the share of the need already taken; an empty cup shows none.</summary>
+    private void ShowFill()
+    {
+        if (m_fill is null) return;
+        float taken = need_at_start > 0 ? 1f - (float)m_need / need_at_start : 0f;
+        m_fill.GameObject.SetActive(taken > 0f);
+        if (taken <= 0f) return;
+        float height = m_fill_least + (m_fill_height - m_fill_least) * taken;
+        m_fill.Size = new Vector2(m_fill.Size.X, height);
+        var p = m_fill.Transform.LocalPosition;
+        m_fill.Transform.LocalPosition = new Vector3(p.X, fill_bottom + height / 2f, p.Z);
     }
 }

@@ -18,6 +18,7 @@ public partial class cup_manager
     /// </summary>
     private void BeginLeaving()
     {
+        if (!leaving) way_out = new WayOut(null, Time.TimeScale, play_decided ? null : play_result, load_level.curr_level, level_prompt.select_level_part, stop_sugar, stop_line);
         leaving = true;
         stop_sugar = false;
         stop_line = false;
@@ -57,6 +58,7 @@ public partial class cup_manager
     private void CloseCardThen(GameObject card, string routine)
     {
         BeginLeaving();
+        way_out = way_out with { Card = card };
         Labels.Animate(card.Transform, true);
         StartRoutine(routine);
     }
@@ -323,7 +325,8 @@ public partial class cup_manager
             ClearLifeAtStake();
             level_prompt.select_level_part = next;
             replay_bool = true;
-            Card("comp_panel2")?.SetActive(false);
+            way_out = way_out with { Card = Card("comp_panel2") };
+            way_out.Card?.SetActive(false);
             Time.TimeScale = 1f;
             bar_filling.ResetToBegin = true;
             Runtime.LoadScene("in_game");

@@ -172,15 +172,25 @@ public partial class cup_manager
     private static void MarkPartPlayed()
     {
         if (load_level.curr_level < 1 || load_level.curr_level > load_level.LastLevel) return;
-        var (array, key) = level_prompt.select_level_part switch
+        switch (level_prompt.select_level_part)
         {
-            2 => (level_prompt.level_part2_done, "level_play_done2_key"),
-            3 => (level_prompt.level_part3_done, "level_play_done3_key"),
-            _ => (level_prompt.level_part1_done, "level_play_done1_key"),
-        };
-        if (array.Length < load_level.curr_level) return;
+            case 2: level_prompt.level_part2_done = MarkPlayed("level_play_done2_key", level_prompt.level_part2_done); break;
+            case 3: level_prompt.level_part3_done = MarkPlayed("level_play_done3_key", level_prompt.level_part3_done); break;
+            default: level_prompt.level_part1_done = MarkPlayed("level_play_done1_key", level_prompt.level_part1_done); break;
+        }
+    }
+
+    /// <summary>
+    /// Marks the level in one part's "played" array, starting from the stored array: the start prompt that loads
+    /// it may not have run in this process, and its empty static must not be stored over earlier marks.
+    /// </summary>
+    private static bool[] MarkPlayed(string key, bool[] current)
+    {
+        var array = level_script.ReloadBools(key, current);
+        if (array.Length < load_level.curr_level) return array;
         array[load_level.curr_level - 1] = true;
         ArrayPrefs.SetBoolArray(key, array);
+        return array;
     }
 
     protected override void Update()

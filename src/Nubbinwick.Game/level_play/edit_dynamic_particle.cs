@@ -7,7 +7,7 @@ namespace Nubbinwick.Game;
 /// One candy: falls with gravity scale 6, is removed after its countdown or at the level's boundary, and keeps
 /// the budget of limited-candy levels.
 /// </summary>
-public class edit_dynamic_particle : Behaviour
+public partial class edit_dynamic_particle : Behaviour
 {
     public const float CandyGravityScale = 6f;
 
@@ -24,6 +24,7 @@ public class edit_dynamic_particle : Behaviour
     {
         isInPot = false;
         if (GetComponent<Rigidbody2D>() is { } body) body.GravityScale = CandyGravityScale;
+        FitLook();
         ApplyColor();
     }
 
@@ -57,6 +58,7 @@ public class edit_dynamic_particle : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
+        Landed(collision);
         if (removing || !collision.GameObject.CompareTag("boundry")) return;
         removing = true;
         if (last_candy_limited)

@@ -68,6 +68,7 @@ public partial class edit_particle_generator
     {
         if (cup_manager.start_game) LevelStart();
         GoalChecks();
+        WatchFinishedStream();
         if (ok_button_bool)
         {
             Labels.Show(tutorial_Panel, false);
@@ -223,7 +224,7 @@ public partial class edit_particle_generator
             StartRoutine("gen_particle");
             StartRoutine("timer_mode");
         }
-        else if (LimitedCandy)
+        else if (LimitedCandy || gravity_level)
         {
             int candy = TakeFirst(
                 (() => candy_add.add_10_candy, () => candy_add.add_10_candy = false, 10),
@@ -235,6 +236,11 @@ public partial class edit_particle_generator
             if (candy == 0) return;
             cup_manager.stop_line = true;
             cup_manager.stop_sugar = true;
+            if (gravity_level)
+            {
+                MoreOfTheStream(candy);
+                return;
+            }
             if (fruit_limited_candy) fruit_candy = candy;
             else limited_candy = candy;
             candy_remaining = candy;
@@ -315,6 +321,7 @@ public partial class edit_particle_generator
             if (dont_des && particle is not null) particle.dont_destroy = true;
             if (candy_inc == max_gen)
             {
+                stream_over = true;
                 StopRoutine("gen_particle");
                 yield break;
             }
@@ -397,9 +404,9 @@ public partial class edit_particle_generator
             for (int box = 1; box <= 5; box++)
             {
                 if (GameObject.Find($"treaser{box}(Clone)") is null) continue;
-                SetAchievement(36);
+                StoreManagerScript.SetAchievement(36);
                 Settings.SetInt($"treaser{box}_unlock", 1);
-                if (fish_count > TreasureThresholds[box - 1]) SetAchievement(32);
+                if (fish_count > TreasureThresholds[box - 1]) StoreManagerScript.SetAchievement(32);
                 break;
             }
             return;
@@ -409,13 +416,6 @@ public partial class edit_particle_generator
         Labels.Show(ui?.Find("add_time"), true);
     }
 
-    private static void SetAchievement(int slot)
-    {
-        var slots = StoreManagerScript.achieve_arr;
-        if (slot >= slots.Length) return;
-        slots[slot] = true;
-        ArrayPrefs.SetBoolArray("achievement", slots);
-    }
 
     /// <summary>Closes the pause card at once, as time-up and a timed-out last candy do.</summary>
     public static void ClosePausePanel()

@@ -17,12 +17,7 @@ public class fish_add_script : Behaviour
         taken = true;
         SoundHandler.iscandy_touch = true;
 
-        var counters = achieve_script.achieve_value;
-        if (counters.Length > FishCounterSlot)
-        {
-            counters[FishCounterSlot] += 1;
-            ArrayPrefs.SetIntArray("achieve_value_arr", counters);
-        }
+        achieve_script.Raise(FishCounterSlot);
 
         edit_particle_generator.fish_count += 1;
         Labels.Set(GameObject.Find("UI Root")?.Transform.Find("fish_panel/bg_fish/fish_count"),

@@ -21,6 +21,8 @@ public partial class achieve_script
     public static void Raise(int slot)
     {
         LoadValues();
+        // A counter array read short (no store behind it) is left as it is.
+        if (slot < 0 || slot >= achieve_value.Length) return;
         achieve_value[slot] += 1;
         ArrayPrefs.SetIntArray("achieve_value_arr", achieve_value);
     }
@@ -29,6 +31,7 @@ public partial class achieve_script
     public static void SetValue(int slot, int value)
     {
         LoadValues();
+        if (slot < 0 || slot >= achieve_value.Length) return;
         achieve_value[slot] = value;
         ArrayPrefs.SetIntArray("achieve_value_arr", achieve_value);
     }

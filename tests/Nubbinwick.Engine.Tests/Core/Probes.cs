@@ -19,6 +19,8 @@ public class LifeProbe : Behaviour
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
     protected override void OnSceneLoaded(string sceneName) => Note("Loaded " + sceneName);
+
+    protected override void OnSceneLoadFailed(string sceneName) => Note("Not loaded " + sceneName);
 }
 
 /// <summary>Routines that note each step, for the timing tables.</summary>

@@ -56,16 +56,23 @@ public class SceneTests
         Assert.Contains("engine:Loaded one", TestWorld.Events);
     }
 
-    [Fact]
-    public void A_missing_scene_leaves_the_current_one_in_place()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("objects: [ { name: broken\n")]
+    public void A_scene_that_is_missing_or_broken_leaves_the_current_one_in_place_and_tells_it(string? document)
     {
         using var w = new TestWorld();
-        w.Scene("one", "objects:\n  - name: level\n");
+        w.Scene("one", "objects:\n  - name: level\n    components:\n      - LifeProbe: { label: level }\n");
+        if (document is not null) w.Scene("home", document);
         w.Load("one");
+        w.Step();
+        TestWorld.Events.Clear();
         w.Runtime.LoadScene("home");
         w.Step();
         Assert.Equal("one", w.Runtime.SceneName);
         Assert.NotNull(w.Runtime.Find("level"));
+        Assert.Contains("level:Not loaded home", TestWorld.Events);
+        Assert.DoesNotContain("level:OnDestroy", TestWorld.Events);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nubbinwick.Engine;
 
 namespace Nubbinwick.Game.Tests;
@@ -41,7 +42,7 @@ public sealed class LevelDocumentTests
 
         var name = path[(path.LastIndexOf('/') + 1)..];
         Assert.Equal(name, level!.Name);
-        Assert.Equal(System.Numerics.Vector3.Zero, level.Transform.Position);
+        Assert.Equal(Vector3.Zero, level.Transform.Position);
 
         var sources = level.GetComponentsInChildren<edit_particle_generator>(includeInactive: true);
         var source = Assert.Single(sources);
@@ -60,7 +61,37 @@ public sealed class LevelDocumentTests
         bool scored = !source.fruit_level && !source.gravity_level && !treasure;
         if (scored) Assert.Equal(3, level.GetComponentsInChildren<star_collect>(includeInactive: true).Length);
 
-        Assert.Contains(Descendants(level.Transform), t => t.GameObject.CompareTag("boundry"));
+    }
+
+    /// <summary>The view's half width and half height in world units at 16:9.</summary>
+    private const float ViewX = 35.56f, ViewY = 20f;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_is_closed_by_boundaries_beyond_all_four_edges_of_the_view(string path)
+    {
+        using var store = new StoreFixture();
+        var level = store.Runtime.Content.LoadResource(path)!;
+        var edges = Descendants(level.Transform).Where(t => t.GameObject.CompareTag("boundry"))
+            .SelectMany(t => t.GameObject.GetComponents<BoxCollider2D>().Select(box => Bounds(t, box))).ToList();
+
+        // Each side's edge lies outside the view and spans it past the corners, where the next side's edge stands.
+        var sides = new Dictionary<string, Func<(float MinX, float MinY, float MaxX, float MaxY), bool>>
+        {
+            ["bottom"] = b => b.MaxY <= -ViewY + 0.01f && b.MinX <= -ViewX - 1f && b.MaxX >= ViewX + 1f,
+            ["top"] = b => b.MinY >= ViewY - 0.01f && b.MinX <= -ViewX - 1f && b.MaxX >= ViewX + 1f,
+            ["left"] = b => b.MaxX <= -ViewX + 0.01f && b.MinY <= -ViewY - 1f && b.MaxY >= ViewY + 1f,
+            ["right"] = b => b.MinX >= ViewX - 0.01f && b.MinY <= -ViewY - 1f && b.MaxY >= ViewY + 1f,
+        };
+        foreach (var (side, closes) in sides) Assert.True(edges.Any(closes), $"{path}: no boundary closes the {side} of the play area");
+    }
+
+    private static (float MinX, float MinY, float MaxX, float MaxY) Bounds(Transform t, BoxCollider2D box)
+    {
+        var h = box.Size / 2f;
+        var corners = new[] { new Vector2(-h.X, -h.Y), new Vector2(h.X, -h.Y), new Vector2(h.X, h.Y), new Vector2(-h.X, h.Y) }
+            .Select(c => t.TransformPoint(new Vector3(box.Offset + c, 0f))).ToList();
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
     private static IEnumerable<Transform> Descendants(Transform t) => t.Children.SelectMany(c => Descendants(c).Prepend(c));

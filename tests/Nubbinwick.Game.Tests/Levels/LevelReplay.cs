@@ -13,12 +13,14 @@ public static class LevelReplay
     /// <summary>Longer than any level is meant to last (15 to 60 s), so a slow level fails on its outcome, not on time.</summary>
     public const float MaxSeconds = 75f;
 
-    public static ReplayResult Play(LevelSolution solution)
+    /// <param name="stored">Writes what earlier runs left in the fresh store, before the level loads.</param>
+    public static ReplayResult Play(LevelSolution solution, Action? stored = null, Action? after = null)
     {
-        using var session = Open(solution);
+        using var session = Open(solution, stored);
         int fruitTarget = session.Source.fruit_collect;
         int frames = Frames(session, solution).Count();
         var outcome = solution.IsTreasure && TreasureOver(session) ? "treasure" : session.RunToEnd(0f);
+        after?.Invoke();
         return new ReplayResult(outcome, session.Caramels, frames * session.Loop.Delta, [.. session.Errors])
         {
             Fruit = edit_particle_generator.fruit_count,
@@ -31,10 +33,10 @@ public static class LevelReplay
     /// The level as the map opens it. A treasure level runs the countdown that the home screen stores once for
     /// good, so it is opened again (as its replay button does) once that setting is there.
     /// </summary>
-    public static LevelSession Open(LevelSolution solution)
+    public static LevelSession Open(LevelSolution solution, Action? stored = null)
     {
-        if (!solution.IsTreasure) return new LevelSession(solution.Level, solution.Part);
-        var session = LevelSession.Treasure(solution.Treasure!);
+        if (!solution.IsTreasure) return new LevelSession(solution.Level, solution.Part, stored);
+        var session = LevelSession.Treasure(solution.Treasure!, stored);
         Settings.SetInt("treaser_mode_time", solution.TreasureSeconds);
         cup_manager.treasue_replay = true;
         session.Loop.LoadScene("in_game");

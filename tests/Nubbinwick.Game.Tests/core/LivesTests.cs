@@ -234,6 +234,39 @@ public sealed class LivesTests : IDisposable
         Assert.Equal(WallClock.Now, DateTime.FromBinary(long.Parse(text, CultureInfo.InvariantCulture)));
     }
 
+    [Fact]
+    public void The_cancels_of_the_life_full_notification_carry_the_countdown_as_their_delay()
+    {
+        var lives = Start();
+        var cancels = new List<long>();
+        MainPanelActivity.ctx = CancelRecorder.Around(activity, cancels);
+        lives.NotificationCalling();
+        lives.NotificationCalling();
+        lives.stop_notification();
+        Assert.Equal([180, 360, 360], cancels);
+    }
+
+    /// <summary>The activity as it stands, with the delay of every cancel on record.</summary>
+    public class CancelRecorder : System.Reflection.DispatchProxy
+    {
+        private IMainPanelActivity inner = null!;
+        private List<long> cancels = null!;
+
+        public static IMainPanelActivity Around(IMainPanelActivity inner, List<long> cancels)
+        {
+            var proxy = Create<IMainPanelActivity, CancelRecorder>();
+            var recorder = (CancelRecorder)(object)proxy;
+            (recorder.inner, recorder.cancels) = (inner, cancels);
+            return proxy;
+        }
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name == nameof(IMainPanelActivity.cancleNotification)) cancels.Add((long)args![2]!);
+            return method.Invoke(inner, args);
+        }
+    }
+
     private sealed class ListPresenter(List<PendingNotification> into) : INotificationPresenter
     {
         public void Show(PendingNotification notification) => into.Add(notification);

@@ -14,9 +14,9 @@ public sealed class EndOfLevel : IDisposable
 {
     private readonly LevelSession session;
 
-    public EndOfLevel(int part = 1)
+    public EndOfLevel(int part = 1, string? contentRoot = null)
     {
-        session = new LevelSession(1, part);
+        session = new LevelSession(1, part, contentRoot: contentRoot);
         var probe = new GameObject("scene_requests").AddComponent<SceneRequests>();
         GameObject.DontDestroyOnLoad(probe.GameObject);
         Requests = probe.Asked;

@@ -43,6 +43,10 @@ public sealed class DrawingTests : IDisposable
 
     private GameObject[] Lines => s.Runtime.Objects.Where(o => o.Name == "line_template(Clone)").ToArray();
 
+    /// <summary>The collider pieces of a line; its other children are the strokes of its look.</summary>
+    private static GameObject[] Segments(GameObject line) =>
+        line.Transform.Children.Select(c => c.GameObject).Where(o => o.GetComponent<PolygonCollider2D>() is not null).ToArray();
+
     [Fact]
     public void A_still_pointer_adds_the_same_point_every_frame_and_its_segments_have_no_area()
     {
@@ -54,7 +58,7 @@ public sealed class DrawingTests : IDisposable
         var line = Assert.Single(Lines);
         // Held still for three frames: four equal points, three segments without area.
         Assert.Equal(4, line.GetComponent<LineRenderer>()!.PositionCount);
-        var segments = line.Transform.Children.Select(c => c.GameObject).ToArray();
+        var segments = Segments(line);
         Assert.Equal(["Col_1", "Col_2", "Col_3"], segments.Select(o => o.Name));
         Assert.All(segments, o => Assert.False(o.GetComponent<PolygonCollider2D>()!.HasShape));
         Assert.All(segments, o => Assert.Equal(s.Runtime.Content.Layers.IndexOf("line_layer"), o.Layer));
@@ -67,8 +71,8 @@ public sealed class DrawingTests : IDisposable
         s.Loop.Tap(HeadlessLoop.WorldToScreen(new Vector2(0, 0)));
         s.Draw(new Vector2(-10, 0), new Vector2(-5, -2), new Vector2(0, -3));
         Assert.Equal(2, Lines.Length);
-        Assert.Empty(Lines[0].Transform.Children);
-        Assert.Equal(["Col_1", "Col_2"], Lines[1].Transform.Children.Select(c => c.Name));
+        Assert.Empty(Segments(Lines[0]));
+        Assert.Equal(["Col_1", "Col_2"], Segments(Lines[1]).Select(o => o.Name));
         s.Loop.Run(3f);
         Assert.Equal(2, Lines.Length);
     }
@@ -86,7 +90,7 @@ public sealed class DrawingTests : IDisposable
         s.Loop.Release();
         var line = Assert.Single(Lines);
         Assert.Equal(2, line.GetComponent<LineRenderer>()!.PositionCount);
-        Assert.Empty(line.Transform.Children);
+        Assert.Empty(Segments(line));
     }
 
     [Fact]

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Nubbinwick.Engine;
+using Nubbinwick.Engine.Rendering;
+using Nubbinwick.Game;
+using Nubbinwick.UI;
+
+namespace Nubbinwick.Game.Tests;
+
+/// <summary>
+/// The level scene's cards and head-up display as they stand on the screen: what shows at the same time never
+/// overlaps, what invites a press can be pressed, and every fish offer shows the fish there are to pay with.
+/// </summary>
+public sealed class LayoutTests : IDisposable
+{
+    private readonly EndOfLevel s = new();
+
+    public void Dispose() => s.Dispose();
+
+    /// <summary>Pairs of widgets (paths below "UI Root") that show together and must not cover each other.</summary>
+    public static TheoryData<string, string> ApartPairs()
+    {
+        var data = new TheoryData<string, string>
+        {
+            { "level_fail/comp_panel3/Panel/rope", "level_fail/comp_panel3/popup/title" },
+            { "level_fail/comp_panel3/Panel/rope", "level_fail/comp_panel3/Panel/normal_Level" },
+            { "pause_btn", "time_panel/icon" },
+            { "pause_btn", "time_panel/bg" },
+            { "candy_panel/icon", "fruit_panel/bg" },
+            { "fruit_panel/icon", "fish_panel/bg_fish" },
+            { "pause_tre_btn", "fish_panel/bg_fish/icon" },
+        };
+        foreach (var panel in new[] { "candy_panel/bg", "fruit_panel/bg", "time_panel/bg", "add_candy/add_candy_prompt/prompt_bg/card" })
+            data.Add("add_candy/text_difficult/bubble", panel);
+        foreach (var praise in new[] { "candy_prompt/cc1/111", "candy_prompt/cc2/222", "candy_prompt/cc3/333" })
+            for (int n = 1; n <= 6; n++) data.Add(praise, $"tutorial_text{n}/card");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ApartPairs))]
+    public void Widgets_that_show_together_do_not_overlap(string a, string b)
+    {
+        var (ra, rb) = (Rect(a), Rect(b));
+        bool overlap = ra.Min.X < rb.Max.X && rb.Min.X < ra.Max.X && ra.Min.Y < rb.Max.Y && rb.Min.Y < ra.Max.Y;
+        Assert.False(overlap, $"'{a}' {ra} overlaps '{b}' {rb}");
+    }
+
+    [Fact]
+    public void The_why_that_invites_the_pull_lies_on_the_rope_and_a_tap_on_it_pulls()
+    {
+        const string card = "level_fail/comp_panel3/Panel/";
+        s.PressPlay();
+        s.LoseNow();
+        s.Tap(card + "rope/hint/label");
+        s.Loop.Run(0.6f);
+        Assert.True(s.Shown(card + "normal_Level"), "the reason card did not come down");
+    }
+
+    [Theory]
+    [InlineData("add_time")]
+    [InlineData("add_candy")]
+    [InlineData("level_fail/skip_panel")]
+    public void Every_fish_offer_shows_the_fish_balance(string offer)
+    {
+        Settings.SetInt("fish_amount", 37);
+        Show(offer);
+        s.Loop.Step();
+        var balance = s.Ui(offer).GetComponentInChildren<fish_balance>();
+        Assert.NotNull(balance);
+        Assert.Equal("37", balance!.GameObject.GetComponent<UiLabel>()!.Text);
+
+        Settings.SetInt("fish_amount", 5);
+        s.Loop.Step();
+        Assert.Equal("5", balance.GameObject.GetComponent<UiLabel>()!.Text);
+    }
+
+    private void Show(string path)
+    {
+        for (var t = s.Ui(path); t.GameObject.Name != "UI Root"; t = t.Parent!) t.GameObject.SetActive(true);
+    }
+
+    /// <summary>Where a sprite stands in UI pixels: its drawn box round its centre.</summary>
+    private (Vector2 Min, Vector2 Max) Rect(string path)
+    {
+        var t = s.Ui(path);
+        var centre = new Vector2(t.Position.X, t.Position.Y);
+        var size = t.GetComponent<UiWidget>()!.DrawnSize(RenderSystem.For(s.Runtime));
+        return (centre - size / 2f, centre + size / 2f);
+    }
+}
