@@ -43,6 +43,13 @@ public static class LevelBench
         yield return new Figure("level_awake_share_1000", loop.Runtime.AllComponents<Rigidbody2D>().Count(b => b.IsAwake) / (double)Math.Max(1, live), "share");
     }
 
+    /// <summary>The median frame with 500 candies, with or without the scene's ad manager.</summary>
+    public static double FrameMs500(bool withAds)
+    {
+        var (loop, _) = Heap(500, withAds);
+        return Measure.MedianMicroseconds(() => loop.Step(), warmup: 60, samples: FrameCount) / 1000.0;
+    }
+
     /// <summary>The times of the next frames, in milliseconds, sorted.</summary>
     private static double[] TimeFrames(HeadlessLoop loop)
     {
@@ -60,13 +67,14 @@ public static class LevelBench
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
 
     /// <summary>The first level with a wide basin of drawn lines and a heap of candies that outlast the run.</summary>
-    private static (HeadlessLoop Loop, int Live) Heap(int candies)
+    private static (HeadlessLoop Loop, int Live) Heap(int candies, bool withAds = true)
     {
         SharedState.Reset();
         load_level.Choose(1);
         var loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 1 });
         loop.LoadScene("in_game");
         loop.Step();
+        if (!withAds && AdEngine._instance is { } ads) GameObject.Destroy(ads.GameObject);
         var play = loop.Runtime.Find("UI Root/start_up/play")!.Transform.Position;
         loop.TapUi(new Vector2(play.X, play.Y));
 

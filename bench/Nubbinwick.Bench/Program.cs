@@ -12,6 +12,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["ads"] = AdsBench.Run,
         ["launch"] = LaunchBench.Run,
         ["sandbox"] = SandboxBench.Run,
         ["physics-options"] = PhysicsBench.Compare,

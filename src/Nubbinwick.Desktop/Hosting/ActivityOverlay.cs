@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Nubbinwick.Desktop.Rendering;
 using Nubbinwick.Engine;
 using Nubbinwick.Engine.Rendering;
 using Nubbinwick.Platform;
@@ -65,28 +66,11 @@ internal sealed class ActivityOverlay
         }
     }
 
-    internal static void Card(DrawList list, Vector2 centre, Vector2 size, string colour)
-    {
-        var quad = QuadCommand.Create("panel", DrawSpace.Ui, centre, size);
-        quad.Color = Parse(colour);
-        quad.Order = Depth;
-        var border = Math.Min(44, size.Y / 2f);
-        quad.Slice = new NineSlice(border, border, border, border);
-        list.Add(quad);
-    }
+    internal static void Card(DrawList list, Vector2 centre, Vector2 size, string colour) =>
+        OverlayShapes.Card(list, centre, size, Parse(colour), Depth);
 
     internal static void Text(DrawList list, Vector2 at, string text, float size, string colour) =>
-        list.Add(new TextRunCommand
-        {
-            Text = text,
-            Font = "Quicksand-Bold",
-            Size = size,
-            Space = DrawSpace.Ui,
-            Position = at,
-            Anchor = TextAnchor.MiddleCenter,
-            Color = Parse(colour),
-            Order = Depth + 1,
-        });
+        OverlayShapes.Text(list, at, text, size, Parse(colour), Depth + 1);
 
     private static Color Parse(string hex) => Color.TryParse(hex, out var c) ? c : Color.White;
 

@@ -11,7 +11,7 @@ namespace Nubbinwick.Desktop.Hosting;
 internal sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Nubbinwick [--scene NAME] [--level N [--part P]] [--size WIDTHxHEIGHT] [--capture FILE.png [--frames N]]";
+        "usage: Nubbinwick [--scene NAME] [--level N [--part P]] [--size WIDTHxHEIGHT] [--capture FILE.png [--frames N]] [--server http://HOST:PORT]";
 
     /// <summary>The scene the program opens; null means the start-up scene.</summary>
     public string? Scene { get; init; }
@@ -28,6 +28,9 @@ internal sealed record LaunchOptions
     public string? CapturePath { get; init; }
 
     public int CaptureFrames { get; init; } = 30;
+
+    /// <summary>The maker's server to use instead of the game's own in-process one.</summary>
+    public string? Server { get; init; }
 
     /// <summary>
     /// The options, or null with the reason when the command line cannot be understood. <paramref name="levelExists"/>
@@ -108,6 +111,16 @@ internal sealed record LaunchOptions
                     }
 
                     options = options with { CaptureFrames = frames };
+                    break;
+                case "--server":
+                    var server = Value();
+                    if (!Uri.TryCreate(server, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = "--server needs an http address, for example http://127.0.0.1:5080";
+                        return null;
+                    }
+
+                    options = options with { Server = server };
                     break;
                 default:
                     error = $"unknown argument \"{arg}\"";

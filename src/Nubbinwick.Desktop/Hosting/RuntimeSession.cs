@@ -19,11 +19,14 @@ internal sealed class RuntimeSession : IHostSession
 
     private readonly RenderSystem render;
     private readonly ActivityOverlay overlay;
+    private readonly AdOverlay ads;
+    private readonly AdServerHost adServer;
     private readonly StartFailureNotice? failure;
 
     public RuntimeSession(LaunchOptions options, string? contentRoot = null)
     {
         OpenPlayerData();
+        adServer = new AdServerHost(options.Server);
         WebRequest.PictureDecoder ??= new Nubbinwick.Desktop.Rendering.SkiaPictureDecoder();
         Activity = new DesktopActivity(TimeProvider.System, Notifications);
         MainPanelActivity.ctx = Activity;
@@ -39,6 +42,7 @@ internal sealed class RuntimeSession : IHostSession
 
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
         render = RenderSystem.For(Runtime);
+        ads = new AdOverlay(render.Sprites);
         Audio = AudioSystem.For(Runtime).Events;
         Options = options;
 
@@ -72,6 +76,7 @@ internal sealed class RuntimeSession : IHostSession
 
     public void Step(float deltaSeconds, HostInput input)
     {
+        if (ads.Take(input)) input = input with { PointerHeld = false, BackPressed = false };
         Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed));
         Activity.ShowDue();
         ScreenSaver.Follow(Screen.SleepTimeout);
@@ -94,10 +99,15 @@ internal sealed class RuntimeSession : IHostSession
     {
         render.Collect(list);
         overlay.Emit(list);
+        ads.Emit(list);
         failure?.Emit(list);
     }
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);
 
-    public void Exiting() => Runtime.Quit();
+    public void Exiting()
+    {
+        Runtime.Quit();
+        adServer.Dispose();
+    }
 }

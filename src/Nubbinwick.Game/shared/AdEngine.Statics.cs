@@ -5,6 +5,9 @@ public partial class AdEngine : Nubbinwick.Engine.Behaviour
 {
     public static AdEngine? _instance = null;
     public static bool startappReward = false;
+    public static bool is_net4_configured = false;
+    public static bool net1fullad = false;
+    public static bool net1videoad = false;
     public static event Action? OnLoadingAd;
     public static event Action? OnAdLoaded;
     public static event Action? OnSorryPrompt;
@@ -22,6 +25,9 @@ public partial class AdEngine : Nubbinwick.Engine.Behaviour
     {
         _instance = null;
         startappReward = false;
+        is_net4_configured = false;
+        net1fullad = false;
+        net1videoad = false;
         OnLoadingAd = null;
         OnAdLoaded = null;
         OnSorryPrompt = null;

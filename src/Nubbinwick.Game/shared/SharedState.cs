@@ -30,6 +30,7 @@ public static class SharedState
         achieve_script.ResetStatics();
         AdEngine.ResetStatics();
         AdCoVideoAdCalling.ResetStatics();
+        AdLoading.ResetStatics();
         level.ResetStatics();
         level1.ResetStatics();
         level2.ResetStatics();
@@ -40,5 +41,9 @@ public static class SharedState
         control_line.ResetStatics();
         friend_check_list.ResetStatics();
         Nubbinwick.UI.ButtonMessage.BtnName = null;
+        // The stand-in ad networks are process-wide as real ad libraries are.
+        Nubbinwick.Platform.AdScreen.Reset();
+        Nubbinwick.Platform.VideoAdNetwork.Reset();
+        Nubbinwick.Platform.PlacementAdNetwork.Reset();
     }
 }

@@ -2,7 +2,7 @@ namespace Nubbinwick.Platform;
 
 /// <summary>
 /// The game-services platform as the game calls it: sign-in, achievements and one leaderboard. Calls return at
-/// once; nothing the game does waits for the platform's answer.
+/// once; answers that take time come later through the callbacks given.
 /// </summary>
 public interface IGameServices
 {
@@ -20,4 +20,23 @@ public interface IGameServices
     void ShowLeaderboard(string leaderboardId);
 
     void ShowAchievements();
+
+    /// <summary>Whether the client writes its own debug lines.</summary>
+    bool DebugLog { get => false; set { } }
+
+    /// <summary>Makes this client the platform behind the game's social interface.</summary>
+    void Activate() { }
+
+    /// <summary>Signs the local player in; the answer (success or not) comes later.</summary>
+    void Authenticate(Action<bool> answer)
+    {
+        SignIn();
+        answer(IsSignedIn);
+    }
+
+    /// <summary>Loads the player's achievements; the list comes later.</summary>
+    void LoadAchievements(Action<AchievementRecord[]> answer) => answer([]);
+
+    /// <summary>The full description of an achievement, or null when the client knows no such identifier.</summary>
+    AchievementInfo? GetAchievement(string achievementId) => null;
 }

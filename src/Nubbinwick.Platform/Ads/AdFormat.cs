@@ -1,0 +1,8 @@
+namespace Nubbinwick.Platform;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}
