@@ -21,7 +21,7 @@ public sealed class SocialStandIn
     private SocialState state = SocialState.Empty;
 
     /// <summary>Whether an answer of the server is still on its way.</summary>
-    public bool Busy => SocialRequests.AnyPending;
+    public bool Busy => AnswerPump.Current.Pending > 0;
 
     /// <summary>The last answer of the server said the player is logged in.</summary>
     public bool Connected => state.Connected;
@@ -67,9 +67,8 @@ public sealed class SocialStandIn
     {
         if (!HasServer()) { Later(() => done(false)); return; }
         var request = WebRequest.Get(ServerAddress.For(StatePath));
-        SocialRequests.Watch(request, answered =>
+        AnswerPump.Current.Watch(request, r =>
         {
-            var r = answered!;
             var read = r.Error is null && r.StatusCode == 200 ? SocialState.Read(r.Text) : null;
             if (read is null) Log.Warning("social: the server's social page did not answer or did not read; no social data this time");
             else state = read;
@@ -81,9 +80,8 @@ public sealed class SocialStandIn
     {
         if (!HasServer()) { Later(() => done(null)); return; }
         var request = WebRequest.PostForm(ServerAddress.For(path), form);
-        SocialRequests.Watch(request, answered =>
+        AnswerPump.Current.Watch(request, r =>
         {
-            var r = answered!;
             var ok = r.Error is null && r.StatusCode == 200;
             if (!ok) Log.Warning($"social: the server did not take a post to {path}");
             done(ok ? r.Text : null);
@@ -99,7 +97,7 @@ public sealed class SocialStandIn
 
     private static bool HasServer() => ServerAddress.Base.Length > 0;
 
-    private static void Later(Action action) => SocialRequests.Watch(null, _ => action());
+    private static void Later(Action action) => AnswerPump.Current.Post(action);
 
     private static void Post(string method, string argument) => ActivityCallbacks.For(GameRuntime.Current).Post(method, argument);
 
