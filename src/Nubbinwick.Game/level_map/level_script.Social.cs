@@ -114,15 +114,23 @@ public partial class level_script
         if (ge is not null)
         {
             limit_req_inc = mail_rows.Fill(heart_request_parent, mail_rows.RequestRow, ge.mail_request_unique_id, ge.mail_request_AppIDArray,
-                ge.mail_request_FriendsNameArray, handled);
+                ge.mail_request_FriendsNameArray, handled, PictureOf);
             limit_rec_inc = mail_rows.Fill(heart_recieved_parent, mail_rows.ReceiveRow, ge.mail_receive_unique_id, ge.mail_receive_AppIDArray,
-                ge.mail_recieve_FriendsNameArray, handled);
+                ge.mail_recieve_FriendsNameArray, handled, PictureOf);
         }
         Labels.Set(inbox_select_img?.Transform.Find("mail_lab/mail_count"), limit_req_inc.ToString(CultureInfo.InvariantCulture));
         Labels.Set(heart_select_img?.Transform.Find("heart_lab/heart_count"), limit_rec_inc.ToString(CultureInfo.InvariantCulture));
         mail_check_fn();
         StartRoutine("box_coll");
         StartRoutine("black_screen_false");
+    }
+
+    /// <summary>The picture of the friend with this id, when the friends' scores brought one.</summary>
+    private WebPicture? PictureOf(string friendId)
+    {
+        if (ge is null) return null;
+        int i = Array.IndexOf(ge.FriendsAppIDArray, friendId);
+        return i >= 0 && i < ge.FriendsProfilePicArray.Length ? ge.FriendsProfilePicArray[i] : null;
     }
 
     /// <summary>The heart mail's close button.</summary>

@@ -15,7 +15,7 @@ public static class mail_rows
 
     /// <summary>Adds the rows not yet there; returns how many rows the list now shows.</summary>
     public static int Fill(GameObject? parent, string resource, IReadOnlyList<string> requestIds, IReadOnlyList<string> friendIds,
-        IReadOnlyList<string> names, ICollection<string> handled)
+        IReadOnlyList<string> names, ICollection<string> handled, Func<string, WebPicture?>? pictureOf = null)
     {
         if (parent is null) return 0;
         int count = requestIds.Count, shown = 0;
@@ -33,6 +33,8 @@ public static class mail_rows
             row.Name = id;
             Labels.Set(row.Transform.Find("id"), k < friendIds.Count ? friendIds[k] : "");
             Labels.Set(row.Transform.Find("name"), k < names.Count ? names[k] : "");
+            if (k < friendIds.Count && pictureOf?.Invoke(friendIds[k]) is { } picture && row.Transform.Find("photo")?.GetComponent<UiTexture>() is { } photo)
+                photo.Picture = picture;
             shown++;
         }
         if (parent.GetComponent<UiGrid>() is { } grid) grid.Reposition();
