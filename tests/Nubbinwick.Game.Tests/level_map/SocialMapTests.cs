@@ -147,9 +147,10 @@ public sealed class SocialMapTests
         Assert.Equal(["r1"], ArrayPrefs.GetStringArray("add_deleted_mail_entry"));
         Assert.Equal(0, Settings.GetInt("Achieve_send_life"));
 
-        // The next arrival at home drops the id that is both handled and confirmed deleted from both keys.
-        Assert.True(w.Loop.LoadScene("home"));
-        w.Loop.Step();
+        // The home screen of a logged-in player drops the id that is both handled and confirmed deleted from both keys.
+        w.Home.al_login = true;
+        w.Home.delete_comp_add_delete_mail();
+        Assert.Empty(w.Engine.mail_rec_delete_arr);
         Assert.False(Settings.HasKey("delete_fb_entry"));
         Assert.False(Settings.HasKey("add_deleted_mail_entry"));
     }
