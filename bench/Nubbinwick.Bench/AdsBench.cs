@@ -31,8 +31,13 @@ public static class AdsBench
         starts.Sort();
         yield return new Figure("ads_start_ms", starts[starts.Count / 2], "ms");
 
-        var with = LevelBench.FrameMs500(withAds: true);
-        var without = LevelBench.FrameMs500(withAds: false);
+        // Alternated and the best of three kept, so that neither side pays for the first run's warm-up or a busy machine.
+        double with = double.MaxValue, without = double.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            without = Math.Min(without, LevelBench.FrameMs500(withAds: false));
+            with = Math.Min(with, LevelBench.FrameMs500(withAds: true));
+        }
         yield return new Figure("ads_level_frame_ms_with", with, "ms");
         yield return new Figure("ads_level_frame_ms_without", without, "ms");
         yield return new Figure("ads_level_frame_ratio", with / without, "x");

@@ -38,7 +38,7 @@ public class life_calculation : Behaviour
         life_cal = 10;
         GameObject.DontDestroyOnLoad(GameObject);
 
-        if (ReadMoment("last_time_play") is { } last) LastTime = last;
+        if (StoredMoment.Read("last_time_play") is { } last) LastTime = last;
         else
         {
             LastTime = WallClock.Now;
@@ -143,7 +143,7 @@ public class life_calculation : Behaviour
         Labels.Set(panel?.Find("life_value"), Settings.GetInt("Player_life").ToString(CultureInfo.InvariantCulture));
     }
 
-    public void save_time() => Settings.SetString("last_time_play", WallClock.Now.ToBinary().ToString(CultureInfo.InvariantCulture));
+    public void save_time() => StoredMoment.WriteNow("last_time_play");
 
     private IEnumerator time_sub()
     {
@@ -230,19 +230,5 @@ public class life_calculation : Behaviour
         Labels.Show(panel.Find("life_sec"), false);
         Labels.Show(panel.Find("colon"), false);
         Labels.Show(panel.Find("full"), true);
-    }
-
-    /// <summary>A stored moment, or null when it is missing or does not read (then its owner writes it anew).</summary>
-    private static DateTime? ReadMoment(string key)
-    {
-        if (!Settings.HasKey(key)) return null;
-        var text = Settings.GetString(key);
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary))
-        {
-            try { return DateTime.FromBinary(binary); }
-            catch (ArgumentException) { }
-        }
-        Log.Error($"The stored moment {key} ('{text}') does not read; it is taken as missing.");
-        return null;
     }
 }

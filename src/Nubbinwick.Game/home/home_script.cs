@@ -534,7 +534,7 @@ public partial class home_script
     // ---------------------------------------------------------------- helpers
 
     /// <summary>Calls the activity; a failing call ends the calling operation (false), as the activity's contract says.</summary>
-    private static bool Activity(Action<IMainPanelActivity> call, string what)
+    internal static bool Activity(Action<IMainPanelActivity> call, string what)
     {
         var activity = MainPanelActivity.ctx;
         if (activity is null) return true;

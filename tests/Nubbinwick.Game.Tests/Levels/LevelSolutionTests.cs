@@ -1,29 +1,20 @@
-using System.Numerics;
-
 namespace Nubbinwick.Game.Tests;
 
 /// <summary>
 /// Every level is winnable as designed: its stored solution, replayed through the real level scene, wins with
 /// three caramels (a fruit level with its fruit) in the time a level is meant to last, and still wins with its
 /// lines drawn half a unit off. A treasure level's solution catches more fish than its box asks for, either way.
+/// The replays run in parallel (<see cref="ReplayPool"/>).
 /// </summary>
 public sealed class LevelSolutionTests
 {
-    private static readonly Dictionary<string, Vector2> Offsets = new()
-    {
-        ["up"] = new(0, 0.5f),
-        ["down"] = new(0, -0.5f),
-        ["left"] = new(-0.5f, 0),
-        ["right"] = new(0.5f, 0),
-    };
-
     public static TheoryData<string> Solutions() => [.. LevelSolution.All().Select(s => s.Name)];
 
     public static TheoryData<string, string> ShiftedSolutions()
     {
         var data = new TheoryData<string, string>();
         foreach (var s in LevelSolution.All())
-            foreach (var way in Offsets.Keys) data.Add(s.Name, way);
+            foreach (var way in ReplayPool.Offsets.Keys) data.Add(s.Name, way);
         return data;
     }
 
@@ -32,7 +23,7 @@ public sealed class LevelSolutionTests
     public void The_stored_solution_wins_with_three_caramels_in_15_to_60_seconds(string name)
     {
         var solution = LevelSolution.Named(name);
-        var result = LevelReplay.Play(solution);
+        var result = ReplayPool.Result(name, ReplayPool.Stored);
 
         if (solution.IsTreasure) AssertFish(solution, result, name);
         else
@@ -48,7 +39,7 @@ public sealed class LevelSolutionTests
     public void The_solution_still_wins_with_its_lines_half_a_unit_off(string name, string way)
     {
         var solution = LevelSolution.Named(name);
-        var result = LevelReplay.Play(solution.Shifted(Offsets[way]));
+        var result = ReplayPool.Result(name, way);
 
         if (solution.IsTreasure) AssertFish(solution, result, $"{name} moved {way}");
         else Assert.True(result.Outcome == "won", $"{name} moved {way}: {result}");

@@ -191,9 +191,12 @@ public sealed class LaunchTests : IDisposable
         Launch();
         loop.Run(2f);
 
-        // A short array is left as it is: it has no slot for the stars.
+        // A short array keeps its values (without a slot for the stars, none is cleared); the home screen's
+        // achievements pad it to its 40 slots.
         var after = ArrayPrefs.GetIntArray("achieve_value_arr");
-        Assert.Equal(Enumerable.Range(1, stored).Select(v => v == 28 ? 0 : v), after);
+        Assert.Equal(Enumerable.Range(1, stored).Select(v => v == 28 ? 0 : v), after.Take(stored));
+        Assert.Equal(40, after.Length);
+        Assert.All(after.Skip(stored), v => Assert.Equal(0, v));
     }
 
     [Theory]

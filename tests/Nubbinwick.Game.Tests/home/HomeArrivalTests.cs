@@ -48,7 +48,10 @@ public sealed class HomeArrivalTests
     [InlineData(false)]
     public void The_entry_sequence_opens_the_daily_bonus_at_its_wave_only_when_one_is_due(bool due)
     {
-        using var s = HomeSession.FirstArrival(() => achieve_script.daily_bonus_prompt_show = due);
+        using var s = HomeSession.FirstArrival(() =>
+        {
+            if (due) Settings.DeleteKey("CurDate3");
+        });
         home_script.start_anim_home = true;
         s.Loop.Run(2.6f);
         Assert.False(s.Shown("daily_bonus_prompt"));

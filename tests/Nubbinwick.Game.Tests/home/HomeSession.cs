@@ -21,6 +21,8 @@ public sealed class HomeSession : IDisposable
     public HomeSession(Action? before = null, string? contentRoot = null, bool loadingBar = false, Action? survivors = null)
     {
         Settings.SetInt("Sound", 1);
+        // A visit earlier today: the achievements' day count finds no daily bonus due unless a test says so.
+        StoredMoment.WriteNow("CurDate3");
         before?.Invoke();
         Activity = new DesktopActivity(TimeProvider.System, new NoPresenter());
         Activity.Shared += text => SharedTexts.Add(text);

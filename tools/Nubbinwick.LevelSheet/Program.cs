@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+using Nubbinwick.Desktop.Hosting;
+using Nubbinwick.Engine;
+using Nubbinwick.Game;
+using Nubbinwick.Game.Tests;
+using Nubbinwick.UI;
+using SkiaSharp;
+
+namespace Nubbinwick.LevelSheet;
+
+/// <summary>
+/// The level sheet: every level resource as the real window draws it in the first frames after the play button,
+/// its stored solution's lines drawn over it and the outcome of replaying that solution written under it, one PNG
+/// per block of ten levels (parts side by side) and one for the treasure levels.
+///
+///     dotnet run --project tools/Nubbinwick.LevelSheet [OUT_DIR]
+/// </summary>
+public static class Program
+{
+    private const int Width = 1280, Height = 720, ThumbWidth = 480, ThumbHeight = 270, LabelHeight = 26;
+
+    public static int Main(string[] args)
+    {
+        var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "level-sheets");
+        Directory.CreateDirectory(outDir);
+        var levels = LevelNames();
+
+        // The replays run first, headless: they share the game's statics with the window, so never beside it.
+        var outcomes = new Dictionary<string, (string Text, bool Proven)>();
+        foreach (var name in levels) outcomes[name] = Outcome(name);
+
+        Environment.SetEnvironmentVariable("NUBBINWICK_DATA_DIR", Path.Combine(Path.GetTempPath(), "nubbinwick-level-sheet", Guid.NewGuid().ToString("N")));
+        var shots = new Dictionary<string, SKBitmap>();
+        using (var display = new VirtualDisplay())
+        using (var window = new Window())
+        {
+            foreach (var name in levels) shots[name] = window.Shoot(name);
+        }
+
+        int failed = 0;
+        foreach (var block in levels.GroupBy(Block))
+        {
+            var rows = block.GroupBy(n => Parse(n).Level).ToList();
+            int columns = block.Key == "treasure" ? 2 : 3;
+            var cells = block.Key == "treasure" ? block.Select((n, i) => (n, i / 2, i % 2)).ToList()
+                : rows.SelectMany((r, row) => r.Select(n => (n, row, Parse(n).Part - 1))).ToList();
+            int rowCount = cells.Max(c => c.Item2) + 1;
+            using var sheet = new SKBitmap(columns * ThumbWidth, rowCount * (ThumbHeight + LabelHeight));
+            using var canvas = new SKCanvas(sheet);
+            canvas.Clear(new SKColor(0x2B, 0x1E, 0x2F));
+            using var font = new SKFont(SKTypeface.Default, 17);
+            foreach (var (name, row, column) in cells)
+            {
+                float x = column * ThumbWidth, y = row * (ThumbHeight + LabelHeight);
+                using (var image = SKImage.FromBitmap(shots[name])) canvas.DrawImage(image, new SKRect(x, y, x + ThumbWidth, y + ThumbHeight), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                var (text, proven) = outcomes[name];
+                if (!proven) failed++;
+                using var paint = new SKPaint { Color = proven ? new SKColor(0x9B, 0xE5, 0x8E) : new SKColor(0xFF, 0x7A, 0x7A), IsAntialias = true };
+                canvas.DrawText($"{name}: {text}", x + 6, y + ThumbHeight + 19, SKTextAlign.Left, font, paint);
+            }
+            var file = Path.Combine(outDir, $"levels_{block.Key}.png");
+            using (var data = sheet.Encode(SKEncodedImageFormat.Png, 100))
+            using (var stream = File.Create(file)) data.SaveTo(stream);
+            Console.WriteLine(file);
+        }
+        foreach (var shot in shots.Values) shot.Dispose();
+        Console.WriteLine($"{levels.Count} level resources, {levels.Count - failed} proven by their solutions");
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Every level resource of the level folders, in the order of the map: level, then part; treasures last.</summary>
+    private static List<string> LevelNames()
+    {
+        var root = Path.Combine(ContentLibrary.DefaultRoot(), "resources");
+        return [.. Directory.EnumerateDirectories(root, "fish_levels*").SelectMany(d => Directory.EnumerateFiles(d, "*.yaml"))
+            .Select(Path.GetFileNameWithoutExtension).OfType<string>()
+            .OrderBy(n => Parse(n).Level == 0 ? 1000 : Parse(n).Level).ThenBy(n => Parse(n).Part).ThenBy(n => n, StringComparer.Ordinal)];
+    }
+
+    private static (int Level, int Part) Parse(string name)
+    {
+        if (!name.StartsWith("Lv", StringComparison.Ordinal)) return (0, 1);
+        var bits = name[2..].Split('_');
+        return (int.Parse(bits[0], CultureInfo.InvariantCulture), bits.Length > 1 ? int.Parse(bits[1], CultureInfo.InvariantCulture) : 1);
+    }
+
+    private static string Block(string name)
+    {
+        var level = Parse(name).Level;
+        if (level == 0) return "treasure";
+        int first = ((level - 1) / 10 * 10) + 1;
+        return $"{first:00}-{first + 9:00}";
+    }
+
+    private static (string, bool) Outcome(string name)
+    {
+        if (!File.Exists(Path.Combine(LevelSolution.Folder, name + ".yaml")) && !File.Exists(Path.Combine(LevelSolution.ObjectsFolder, name + ".yaml")))
+            return ("no stored solution", false);
+        var solution = LevelSolution.Named(name);
+        var result = LevelReplay.Play(solution);
+        bool proven = solution.IsTreasure
+            ? result.Outcome == "treasure" && result.Fish > solution.FishAbove
+            : result.Outcome == "won" && (result.FruitTarget > 0 ? result.Fruit >= result.FruitTarget : result.Caramels == 3);
+        return (result.ToString(), proven && result.Errors.Count == 0);
+    }
+
+    /// <summary>The real window on its own thread, which owns the GL context; the sheet hands it one level at a time.</summary>
+    private sealed class Window : IDisposable
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+        private readonly Thread thread;
+        private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private DesktopGame? game;
+        private Exception? failure;
+
+        public Window()
+        {
+            thread = new Thread(() =>
+            {
+                try
+                {
+                    game = new DesktopGame(() => new RuntimeSession(new LaunchOptions { Level = 1 }), new WindowOptions { Width = Width, Height = Height, VSync = false, Title = "Nubbinwick level sheet" });
+                    game.Post(() => ready.TrySetResult());
+                    game.Run();
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                    ready.TrySetResult();
+                }
+            }) { IsBackground = true, Name = "window" };
+            thread.Start();
+            if (!ready.Task.Wait(Patience) || failure is not null) throw new InvalidOperationException("the window did not open", failure);
+        }
+
+        private DesktopGame Game => game!;
+
+        /// <summary>Opens the level as the map or a treasure box would, presses play, and keeps the frame after.</summary>
+        public SKBitmap Shoot(string name)
+        {
+            On(() =>
+            {
+                var session = (RuntimeSession)Game.Session!;
+                var (level, part) = Parse(name);
+                if (level == 0)
+                {
+                    level_script.isTreaserBtn = true;
+                    ButtonMessage.BtnName = name;
+                }
+                else
+                {
+                    level_script.isLevelBtnPressed = true;
+                    ButtonMessage.BtnName = level.ToString(CultureInfo.InvariantCulture) + "_play";
+                    level_prompt.select_level_part = part;
+                }
+                session.Runtime.LoadSceneNow("in_game");
+            });
+            Wait(Game.AfterFrames(3));
+            On(() => ((RuntimeSession)Game.Session!).Runtime.FindComponent<cup_manager>()?.start_up());
+            Wait(Game.AfterFrames(2));
+            var pixels = Wait(Game.CaptureNextFrame());
+            int w = 0, h = 0;
+            On(() => (w, h) = (Game.GraphicsDevice.PresentationParameters.BackBufferWidth, Game.GraphicsDevice.PresentationParameters.BackBufferHeight));
+
+            var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var bytes = new byte[w * h * 4];
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                bytes[i * 4] = pixels[i].R;
+                bytes[(i * 4) + 1] = pixels[i].G;
+                bytes[(i * 4) + 2] = pixels[i].B;
+                bytes[(i * 4) + 3] = 255;
+            }
+            System.Runtime.InteropServices.Marshal.Copy(bytes, 0, bitmap.GetPixels(), bytes.Length);
+            DrawSolution(bitmap, name);
+            return bitmap;
+        }
+
+        /// <summary>The solution's strokes over the frame: world units, y up, 18 pixels a unit about the centre at 1280×720.</summary>
+        private static void DrawSolution(SKBitmap bitmap, string name)
+        {
+            var file = new[] { LevelSolution.Folder, LevelSolution.ObjectsFolder }.Select(f => Path.Combine(f, name + ".yaml")).FirstOrDefault(File.Exists);
+            if (file is null) return;
+            var solution = LevelSolution.Load(file);
+            float scale = bitmap.Height / 40f;
+            SKPoint Pixel(Vector2 p) => new((bitmap.Width / 2f) + (p.X * scale), (bitmap.Height / 2f) - (p.Y * scale));
+            using var canvas = new SKCanvas(bitmap);
+            using var line = new SKPaint { Color = new SKColor(0x30, 0x20, 0x40, 230), StrokeWidth = 6, IsStroke = true, IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+            using var dot = new SKPaint { Color = new SKColor(0xFF, 0xF0, 0x60), IsAntialias = true };
+            foreach (var stroke in solution.Lines)
+            {
+                for (int i = 1; i < stroke.Points.Count; i++) canvas.DrawLine(Pixel(stroke.Points[i - 1]), Pixel(stroke.Points[i]), line);
+                canvas.DrawCircle(Pixel(stroke.Points[0]), 7, dot);
+            }
+            foreach (var hold in solution.Holds) canvas.DrawCircle(Pixel(hold.Point), 10, dot);
+        }
+
+        private void On(Action action)
+        {
+            var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            Game.Post(() =>
+            {
+                try
+                {
+                    action();
+                    done.SetResult();
+                }
+                catch (Exception e)
+                {
+                    done.SetException(e);
+                }
+            });
+            Wait(done.Task);
+        }
+
+        private static T Wait<T>(Task<T> task)
+        {
+            Wait((Task)task);
+            return task.Result;
+        }
+
+        private static void Wait(Task task)
+        {
+            if (!task.Wait(Patience)) throw new TimeoutException("the window stopped answering");
+        }
+
+        public void Dispose()
+        {
+            if (game is null) return;
+            game.Post(game.Exit);
+            thread.Join(TimeSpan.FromSeconds(10));
+        }
+    }
+}
