@@ -32,10 +32,10 @@ public sealed class HomeButtonsTests
     }
 
     [Theory]
-    [InlineData("leader_btn", true, "leaderboard")]
-    [InlineData("leader_btn", false, "none")]
-    [InlineData("achieve_btn", true, "achievements")]
-    [InlineData("achieve_btn", false, "none")]
+    [InlineData(HomeSession.Prompt + "leader_btn", true, "leaderboard")]
+    [InlineData(HomeSession.Prompt + "leader_btn", false, "none")]
+    [InlineData("achieve_claim/card/all_btn", true, "achievements")]
+    [InlineData("achieve_claim/card/all_btn", false, "none")]
     public void The_game_services_buttons_show_their_screen_only_to_a_signed_in_player(string button, bool signedIn, string expected)
     {
         var services = new RecordingServices { IsSignedIn = signedIn };
@@ -45,7 +45,9 @@ public sealed class HomeButtonsTests
         {
             // Signed out, the sign-in belongs to the ad engine, which this scene does not hold yet: nothing opens.
             using var s = new HomeSession();
-            s.Tap(HomeSession.Prompt + button);
+            // The achievements screen is reached from the list of rewards, which the awards button opens.
+            if (button.StartsWith("achieve_claim/", StringComparison.Ordinal)) s.Ui("achieve_claim").GameObject.SetActive(true);
+            s.Tap(button);
             Assert.Equal(expected, services.Shown);
             Assert.Empty(s.Errors);
         }

@@ -39,7 +39,7 @@ public sealed class SpinWheelTests : IDisposable
 
         SpinAndConfirm();
         Assert.Equal(1, Settings.GetInt("Total_spin"));
-        Assert.True(ArrayPrefs.GetBoolArray("achievement")[34]);
+        Assert.True(ArrayPrefs.GetBoolArray("achievement")[Slot.FirstSpin]);
 
         foreach (var price in new[] { 5, 7, 9 })
         {

@@ -22,7 +22,7 @@ public sealed class FishSpendTests
     {
         using var s = new MapSession(() => Settings.SetInt("star_key", stars));
         Assert.Equal(blocks, ArrayPrefs.GetBoolArray("isModeUnlockCheck").Take(4));
-        Assert.Equal(stars >= 12, ArrayPrefs.GetBoolArray("achievement")[31]);
+        Assert.Equal(stars >= 12, ArrayPrefs.GetBoolArray("achievement")[Slot.BlockOpenedByStars]);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class FishSpendTests
             ArrayPrefs.SetBoolArray("isLevelUnlock", open);
         });
         Assert.True(ArrayPrefs.GetBoolArray("isModeUnlockCheck")[1]);
-        Assert.False(ArrayPrefs.GetBoolArray("achievement")[31]);
+        Assert.False(ArrayPrefs.GetBoolArray("achievement")[Slot.BlockOpenedByStars]);
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class FishSpendTests
         Assert.Equal(bought, ArrayPrefs.GetBoolArray("isModeUnlockCheck")[1]);
         Assert.Equal(bought, ArrayPrefs.GetBoolArray("isLevelUnlock")[10]);
         Assert.Equal(bought ? 1 : 0, Settings.GetInt("spend_fish_10"));
-        Assert.Equal(bought, ArrayPrefs.GetBoolArray("achievement")[29]);
+        Assert.Equal(bought, ArrayPrefs.GetBoolArray("achievement")[Slot.BlockOpenedWithFish]);
         s.Loop.Step(2);
         if (bought)
         {

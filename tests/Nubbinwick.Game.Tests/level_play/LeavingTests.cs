@@ -175,8 +175,8 @@ public sealed class LeavingTests : IDisposable
             }
             s.Tap(PauseCard + "replay");
             s.Loop.Run(0.6f);
-            Assert.True(ArrayPrefs.GetBoolArray("achievement")[4]);
-            claimable.Add(ArrayPrefs.GetBoolArray("achieve_claim_arr") is { Length: > 0 } claims && claims[7]);
+            Assert.True(ArrayPrefs.GetBoolArray("achievement")[Slot.FirstReplay]);
+            claimable.Add(ArrayPrefs.GetBoolArray("achieve_claim_arr") is { Length: > 0 } claims && claims[Reward.Index(Reward.FirstReplay)]);
         }
         Assert.Equal([false, true, true], claimable);
         Assert.True(ArrayPrefs.GetBool("First_Time_to_Replay_Mission"));

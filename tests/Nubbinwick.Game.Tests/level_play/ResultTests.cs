@@ -39,8 +39,8 @@ public sealed class ResultTests : IDisposable
         Assert.True(Stored("LevelPartFirst")[0]);
         Assert.Equal(3, StoredInts("LevelCandyCollect")[0]);
         Assert.Equal(1, Settings.GetInt("star_key"));
-        Assert.True(Stored("achievement")[35]);
-        Assert.Equal((1, 1), (StoredInts("achieve_value_arr")[27], StoredInts("achieve_value_arr")[28]));
+        Assert.True(Stored("achievement")[Slot.FirstThreeCaramels]);
+        Assert.Equal((1, 1), (StoredInts("achieve_value_arr")[Slot.StarsThisLaunch], StoredInts("achieve_value_arr")[Slot.StarsInTotal]));
         Assert.Equal(s.Controller.score_cal, StoredInts("FirstPartScore")[0]);
         Assert.Equal(s.Controller.score_cal.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Text("level_complete_panel/comp_panel2/score_plate/score"));
         Assert.True(s.Shown("level_complete_panel"));
@@ -53,10 +53,10 @@ public sealed class ResultTests : IDisposable
     {
         s.PressPlay();
         s.WinNow(2);
-        Assert.False(Stored("achievement")[37]);
-        Assert.Equal(1, StoredInts("achieve_value_arr")[37]);
+        Assert.False(Stored("achievement")[Slot.FirstLevelWon]);
+        Assert.Equal(1, StoredInts("achieve_value_arr")[Slot.FirstLevelWon]);
         WinAgain(s, 3);
-        Assert.False(Stored("achievement")[37]);
+        Assert.False(Stored("achievement")[Slot.FirstLevelWon]);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class ResultTests : IDisposable
         {
             s.PlayAs(level);
             WinAgain(s, 3);
-            claims.Add((Stored("achieve_claim_arr")[13], Stored("achieve_claim_arr")[14]));
+            claims.Add((Stored("achieve_claim_arr")[Reward.Index(Reward.TwoThreeCaramelLevelsInARow)], Stored("achieve_claim_arr")[Reward.Index(Reward.FiveThreeCaramelLevelsInARow)]));
         }
         Assert.Equal([(false, false), (true, false), (true, false), (true, false), (true, true)], claims);
         Assert.Equal((5, 10), (Settings.GetInt("comp_2_levels_with_3_Caramels_done"), Settings.GetInt("comp_5_levels_with_3_Caramels_done")));
@@ -253,19 +253,19 @@ public sealed class ResultTests : IDisposable
     public void The_star_achievements_wait_for_their_keys()
     {
         var values = new int[40];
-        values[27] = 19;
-        values[28] = 99;
+        values[Slot.StarsThisLaunch] = 19;
+        values[Slot.StarsInTotal] = 99;
         ArrayPrefs.SetIntArray("achieve_value_arr", values);
         s.PressPlay();
         s.WinNow(3);
         Assert.True(ArrayPrefs.GetBool("Collect_20_Stars_in_single_launch"));
-        Assert.True(Stored("achieve_claim_arr")[8]);
+        Assert.True(Stored("achieve_claim_arr")[Reward.Index(Reward.TwentyStarsInALaunch)]);
         // The first win after install only creates the hundred-stars key, however many stars there are.
         Assert.True(Settings.HasKey("Collect_100_Stars"));
-        Assert.False(Stored("achieve_claim_arr")[9]);
+        Assert.False(Stored("achieve_claim_arr")[Reward.Index(Reward.HundredStars)]);
         s.PlayAs(2);
         WinAgain(s, 0);
-        Assert.True(Stored("achieve_claim_arr")[9]);
+        Assert.True(Stored("achieve_claim_arr")[Reward.Index(Reward.HundredStars)]);
         Assert.True(ArrayPrefs.GetBool("Collect_100_Stars"));
     }
 
