@@ -69,6 +69,7 @@ public sealed class MakerServer : IAsyncDisposable
         app.Use(server.Observe);
         AdsArea.Map(app, server);
         ServicesArea.Map(app, server);
+        SocialArea.Map(app, server);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         server.Port = new Uri(address).Port;

@@ -17,6 +17,9 @@ public sealed class ServerDocument
 
     public ServicesAnswers Services { get; set; } = new();
 
+    /// <summary>The social network's player, friends and requests, and what the player sent.</summary>
+    public SocialDocument Social { get; set; } = new();
+
     /// <summary>By network number ("1", "4", "6"), then by format ("banner", "interstitial", "rewarded").</summary>
     public Dictionary<string, Dictionary<string, NetworkAnswer>> Networks { get; set; } = [];
 

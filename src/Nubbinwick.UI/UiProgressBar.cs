@@ -70,7 +70,8 @@ public abstract class UiProgressBar : Component, IUiPointerHandler
     /// <summary>The track's two ends in UI space, the value-0 end first, and its length.</summary>
     protected (Vector2 Start, Vector2 End, float Length) TrackEnds()
     {
-        if (Track is not { } track)
+        // A template copied outside a running game (a document cloned as a prefab) has no sizes to measure yet.
+        if (Track is not { } track || !GameRuntime.HasCurrent)
         {
             var p = Transform.Position;
             return (new Vector2(p.X, p.Y), new Vector2(p.X, p.Y), 0f);

@@ -24,19 +24,13 @@ public sealed class UiTexture : UiWidget
 
     private protected override void Draw(DrawList list, RenderSystem render, in UiDrawState state)
     {
-        if (Picture is not null)
-        {
-            // The draw list names sprites of the content only; until it carries pixels a fetched picture is not drawn.
-            Log.DebugOnce("uitexture:picture", "fetched pictures are not drawn yet; the texture widget leaves them out");
-            return;
-        }
-
-        if (Texture.Length == 0 || render.Sprites.NaturalSize(Texture) is null)
+        if (Picture is null && (Texture.Length == 0 || render.Sprites.NaturalSize(Texture) is null))
         {
             return;
         }
 
-        var quad = QuadCommand.Create(Texture, DrawSpace.Ui, state.Centre, state.Size);
+        var quad = QuadCommand.Create(Picture is null ? Texture : "", DrawSpace.Ui, state.Centre, state.Size);
+        quad.Picture = Picture;
         quad.RotationDegrees = state.Rotation;
         quad.Color = state.Color;
         quad.Order = state.Order;

@@ -34,6 +34,8 @@ internal sealed class RuntimeSession : IHostSession
         Activity.SignedIn = () => GameServices.Current?.IsSignedIn == true;
         Activity.SignIn = () => GameServices.Current?.SignIn();
         Activity.ShowLeaderboards = () => GameServices.Current?.ShowLeaderboard(cup_manager.LeaderboardId);
+        // The social network answers from the maker's server; a session it remembers opens at the start.
+        Activity.Social = new SocialStandIn();
         overlay = new ActivityOverlay(Activity, Notifications);
         Browser.Current = new DesktopBrowser();
         if (options.Level is { } level) load_level.Choose(level, options.Part ?? 1);
@@ -54,6 +56,7 @@ internal sealed class RuntimeSession : IHostSession
                 Log.Error($"scene '{FallbackScene}' did not load either; the window shows only the notice");
             }
         }
+        Activity.Social.Resume();
     }
 
     public GameRuntime Runtime { get; }

@@ -1,6 +1,7 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Nubbinwick.Engine;
 using Nubbinwick.Engine.Rendering;
 using NVector2 = System.Numerics.Vector2;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -19,6 +20,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<WebPicture, Texture2D> pictures = new();
     private readonly SpriteCatalog catalog;
     private readonly FontLibrary fonts;
     private Letterbox box;
@@ -105,6 +107,12 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void DrawQuad(in QuadCommand quad)
     {
+        if (quad.Picture is { } picture)
+        {
+            DrawPicture(quad, picture);
+            return;
+        }
+
         if (quad.Sprite is null || catalog.NaturalSize(quad.Sprite) is not { } natural)
         {
             return;
@@ -140,6 +148,37 @@ internal sealed class DrawListRenderer : IDisposable
         }
 
         DrawSliced(region, slice, centre, width, height, rotation, color, quad.Space);
+    }
+
+    /// <summary>A fetched picture, stretched over the quad; its texture is made once and lives as long as the picture.</summary>
+    private void DrawPicture(in QuadCommand quad, WebPicture picture)
+    {
+        var unit = PixelsPerUnit(quad.Space);
+        var width = MathF.Abs(quad.Size.X) * unit;
+        var height = MathF.Abs(quad.Size.Y) * unit;
+        if (!(width > 0.01f && height > 0.01f) || !float.IsFinite(width + height))
+        {
+            return;
+        }
+
+        var texture = pictures.GetValue(picture, p =>
+        {
+            // The batch blends premultiplied colours; the picture's pixels are straight.
+            var pixels = (byte[])p.Pixels.Clone();
+            for (var i = 0; i < pixels.Length; i += 4)
+            {
+                var a = pixels[i + 3];
+                pixels[i] = (byte)(pixels[i] * a / 255);
+                pixels[i + 1] = (byte)(pixels[i + 1] * a / 255);
+                pixels[i + 2] = (byte)(pixels[i + 2] * a / 255);
+            }
+            var made = new Texture2D(device, p.Width, p.Height, false, SurfaceFormat.Color);
+            made.SetData(pixels);
+            return made;
+        });
+        var centre = ToWindow(quad.Space, quad.Position);
+        batch.Draw(texture, centre, null, ToXna(quad.Color), -quad.RotationDegrees * MathF.PI / 180f,
+            new XVector2(texture.Width / 2f, texture.Height / 2f), new XVector2(width / texture.Width, height / texture.Height), SpriteEffects.None, 0f);
     }
 
     private void DrawSliced(SpriteRegion region, NineSlice slice, XVector2 centre, float width, float height, float rotation, XColor color, DrawSpace space)

@@ -18,6 +18,9 @@ public struct QuadCommand
     public NineSlice? Slice;
     public ClipRect? Clip;
 
+    /// <summary>A picture fetched at run time, drawn in place of <see cref="Sprite"/> when set.</summary>
+    public WebPicture? Picture;
+
     public static QuadCommand Create(string sprite, DrawSpace space, Vector2 position, Vector2 size) => new()
     {
         Sprite = sprite,

@@ -377,7 +377,19 @@ public partial class home_script
         Labels.Show(fb_conn_panel, false);
     }
 
-    public void fb_connect() => SoundHandler.isButtonClick = true;
+    /// <summary>
+    /// The connect button. The activity logs the player in on its own (answering <c>loggedIn</c>, which shows
+    /// "connected"); the card shows "connecting" meanwhile.
+    /// </summary>
+    public void fb_connect()
+    {
+        SoundHandler.isButtonClick = true;
+        Labels.Show(fb_conn_panel, true);
+        Labels.Show(connecting, true);
+        Labels.Show(connected, false);
+        Labels.Show(disconnected, false);
+        MainPanelActivity.ctx?.loginFacebook();
+    }
 
     public void fb_already_login() { }
 
@@ -470,17 +482,10 @@ public partial class home_script
 
     private void RemoveFriendRows()
     {
-        if (fb_parent == null || EngineList("FriendsAppIDArray") is not { } ids) return;
-        foreach (var id in ids)
-        {
-            // A friend's id is data: the row is matched by exact name among the parent's own children, never as a path.
-            foreach (var child in fb_parent.Transform.Children)
-            {
-                if (child.GameObject.Name != id) continue;
-                GameObject.Destroy(child.GameObject);
-                break;
-            }
-        }
+        if (fb_parent == null) return;
+        // Every row goes: those of friends still in the engine's list and any whose friend left it since the rows
+        // were built, so no stale friend stays to be ticked. Destroys wait for the frame's end.
+        foreach (var child in fb_parent.Transform.Children) GameObject.Destroy(child.GameObject);
     }
 
     /// <summary>
@@ -526,13 +531,6 @@ public partial class home_script
     /// One of the engine object's friend lists, read by name: they belong to its social relay, which a build or
     /// scene may lack; then there is nothing to read.
     /// </summary>
-    private IEnumerable<string>? EngineList(string field)
-    {
-        if (ge == null) return null;
-        var member = ge.GetType().GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
-        return member?.GetValue(ge) as IEnumerable<string>;
-    }
-
     // ---------------------------------------------------------------- helpers
 
     /// <summary>Calls the activity; a failing call ends the calling operation (false), as the activity's contract says.</summary>

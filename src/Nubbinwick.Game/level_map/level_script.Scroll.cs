@@ -131,6 +131,7 @@ public partial class level_script
         Pop();
         Labels.Set(heart_select_img?.Transform.Find("heart_lab/heart_count"), "0");
         Labels.Set(inbox_select_img?.Transform.Find("mail_lab/mail_count"), "0");
+        delete_mail_entries();
         home_script.stop_pop_level = false;
     }
 

@@ -9,7 +9,7 @@ namespace Nubbinwick.Platform;
 /// The activity on the desktop. Notifications are kept with their due moments in the settings store, so they
 /// survive a restart; one that falls due while the game runs is shown through the presenter, and one that fell
 /// due while the game was closed is shown at the next start. The activity's own banner and interstitial are
-/// house ads the host draws; sharing puts the text on the clipboard; the social network answers "not logged in".
+/// house ads the host draws; sharing puts the text on the clipboard; the social network is the <see cref="SocialStandIn"/>.
 /// </summary>
 public sealed class DesktopActivity : IMainPanelActivity
 {
@@ -124,25 +124,32 @@ public sealed class DesktopActivity : IMainPanelActivity
         return "";
     }
 
-    public bool isConnectedFacebook() => false;
+    /// <summary>The social network; none answers "not logged in" to everything.</summary>
+    public SocialStandIn? Social { get; set; }
 
-    public void readAllRequest() { }
+    public bool isConnectedFacebook() => Social?.Connected ?? false;
 
-    public void readingAllRequests() { }
+    public void loginFacebook() => Social?.LogIn();
 
-    public void getFriendList() { }
+    public void readAllRequest() => Social?.ReadRequests();
 
-    public void readScoreFromFB(string socialAppId) { }
+    public void readingAllRequests() => Social?.ReadRequests();
 
-    public string[] getScoreArray() => [];
+    public void getFriendList() => Social?.ReadFriendList();
 
-    public string[] getRequestArray() => [];
+    public void readScoreFromFB(string socialAppId) => Social?.ReadScores();
 
-    public string[] getFriendsArray() => [];
+    public string[] getScoreArray() => Social?.ScoreEntries() ?? [];
 
-    public void deleteRequest(string requestId) { }
+    public string[] getRequestArray() => Social?.RequestEntries() ?? [];
 
-    public void GameRequest(string title, string message, string target) { }
+    public string[] getFriendsArray() => Social?.FriendNames() ?? [];
+
+    public void deleteRequest(string requestId) => Social?.Delete(requestId);
+
+    public void GameRequest(string title, string message, string target) => Social?.Request(title, message, target);
+
+    public void GameRequest(string title, string message, int target) => Social?.Invite();
 
     private void Load()
     {

@@ -42,6 +42,9 @@ public interface IMainPanelActivity
 
     bool isConnectedFacebook();
 
+    /// <summary>The activity's own login to the social network; "loggedIn" follows when it succeeds.</summary>
+    void loginFacebook();
+
     void readAllRequest();
 
     void readingAllRequests();
@@ -58,5 +61,9 @@ public interface IMainPanelActivity
 
     void deleteRequest(string requestId);
 
+    /// <summary>A game request to friends (the ids joined by ",") or a life sent in answer; "gameRequest" follows.</summary>
     void GameRequest(string title, string message, string target);
+
+    /// <summary>An invitation to the app; "gameInvite" follows with the number of friends invited.</summary>
+    void GameRequest(string title, string message, int target);
 }
