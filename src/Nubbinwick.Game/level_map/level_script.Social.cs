@@ -121,8 +121,8 @@ public partial class level_script
         Labels.Set(inbox_select_img?.Transform.Find("mail_lab/mail_count"), limit_req_inc.ToString(CultureInfo.InvariantCulture));
         Labels.Set(heart_select_img?.Transform.Find("heart_lab/heart_count"), limit_rec_inc.ToString(CultureInfo.InvariantCulture));
         mail_check_fn();
-        StartRoutine("box_coll");
-        StartRoutine("black_screen_false");
+        StartRoutine(box_coll());
+        StartRoutine(black_screen_false());
     }
 
     /// <summary>The picture of the friend with this id, when the friends' scores brought one.</summary>
