@@ -70,6 +70,7 @@ public sealed class MakerServer : IAsyncDisposable
         AdsArea.Map(app, server);
         ServicesArea.Map(app, server);
         SocialArea.Map(app, server);
+        LinksArea.Map(app);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         server.Port = new Uri(address).Port;

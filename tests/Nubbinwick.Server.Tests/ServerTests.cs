@@ -35,6 +35,17 @@ public sealed class ServerTests : IAsyncLifetime
         Assert.Equal(expected, await answer.Content.ReadAsStringAsync());
     }
 
+    [Theory]
+    [InlineData("4711", "Game 4711")]
+    [InlineData("<script>alert(1)</script>", "Game &lt;script&gt;alert(1)&lt;/script&gt;")]
+    public async Task The_share_link_invites_a_friend_and_shows_its_id_only_as_text(string id, string shown)
+    {
+        var page = await http.GetStringAsync(server.Address + "/links/friendlink.aspx?id=" + Uri.EscapeDataString(id));
+        Assert.Contains("A friend invites you to Nubbinwick", page, StringComparison.Ordinal);
+        Assert.Contains(shown, page, StringComparison.Ordinal);
+        Assert.DoesNotContain("<script>", page, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task The_kill_switch_page_is_the_document_text_exactly()
     {
