@@ -57,6 +57,7 @@ internal static class Menu
                 children:
 
             """);
+        BackNote(s);
         Home(s);
         Help(s);
         ModePage(s, "mode_panel", "Pick a world", [("w1", "world1", "candy_meadow", "Candy Meadow"), ("w2", "world2", "sweet_sugar_unlocked", "Sweet Sugar")],
@@ -122,18 +123,31 @@ internal static class Menu
         Button(s, 10, "scores", 180, -190, "score_btn", "Scores");
     }
 
+    /// <summary>What shows while Back has hidden the home page: every page covers it.</summary>
+    private static void BackNote(StringBuilder s)
+    {
+        Line(s, 6, "- name: back_note");
+        Line(s, 6, "  components:");
+        Line(s, 6, "    - UiPanel: { Depth: 0 }");
+        Line(s, 6, "  children:");
+        Line(s, 10, "- name: card");
+        Line(s, 10, "  components:");
+        Line(s, 10, "    - UiSprite: { SpriteName: panel, Size: [640, 200], Border: 44, Depth: 1 }");
+        Label(s, 10, "text", 0, 0, "Press Escape again to come back to the menu.", 30, "#5B3A5E", 2, width: 540);
+    }
+
     private static void Help(StringBuilder s)
     {
         Panel(s, "help_panel", "How to play");
-        Label(s, 10, "text", 0, 190, "Pick a world, then a level: sugar pours from the pipe and rolls into the cups. Worlds open with stars. Below, practise the map's open levels.", 24, "#5B3A5E", 2, width: 980);
+        Label(s, 10, "text", 0, 205, "Pick a world, then a level: sugar pours from the pipe and rolls into the cups. Worlds open with stars. Below, practise the map's open levels.", 24, "#5B3A5E", 2, width: 980);
         for (var i = 0; i < 50; i++)
         {
             var (col, row) = (i % 10, i / 10);
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             Line(s, 10, $"- name: \"{n}\"");
-            Line(s, 10, $"  position: [{F(-405 + col * 90)}, {F(90 - row * 76)}]");
+            Line(s, 10, $"  position: [{F(-405 + col * 90)}, {F(118 - row * 70)}]");
             Line(s, 10, "  components:");
-            Line(s, 10, "    - UiSprite2D: { SpriteName: lock, Size: [64, 64], Depth: 3 }");
+            Line(s, 10, "    - UiSprite2D: { SpriteName: lock, Size: [60, 60], Depth: 3 }");
             Line(s, 10, "    - UiBoxCollider: {}");
             Line(s, 10, "    - UiButtonScale: { Hover: [1.08, 1.08, 1], Pressed: [0.92, 0.92, 1] }");
             Line(s, 10, "    - ButtonMessage: { Target: Select, FunctionName: OnLevelClick }");
@@ -152,10 +166,10 @@ internal static class Menu
         }
         foreach (var b in buttons) Button(s, 10, b.Name, b.X, -230, b.Handler, b.Caption);
         Line(s, 10, "- name: stars");
-        Line(s, 10, "  position: [0, -230]");
+        Line(s, 10, "  position: [-36, -230]");
         Line(s, 10, "  components:");
         Line(s, 10, "    - UiSprite: { SpriteName: caramel_star, Size: [56, 56], Depth: 2 }");
-        Label(s, 10, stars, 0, -290, "0", 30, "#5B3A5E", 3);
+        Label(s, 10, stars, 30, -228, "0", 34, "#5B3A5E", 3);
     }
 
     private static void Prompt(StringBuilder s, string name, string text, (string Handler, string Caption)? yes, (string Handler, string Caption) no)

@@ -222,7 +222,7 @@ internal static class Scenes
                   - name: text
                     position: [0, 50]
                     components:
-                      - UiLabel: { Text: "Sugar pours from the pipe and rolls down the candy sticks. Watch it fill the cups!", Font: Quicksand-Bold, FontSize: 28, Color: "#5B3A5E", Depth: 2, Size: [480, 140], Wrap: true }
+                      - UiLabel: { Text: "Sugar pours from the pipe and rolls down the candy sticks, through rings and into cups. Press OK and watch it go!", Font: Quicksand-Bold, FontSize: 28, Color: "#5B3A5E", Depth: 2, Size: [480, 140], Wrap: true }
                   - name: ok
                     position: [0, -80]
                     components:

@@ -39,8 +39,9 @@ public sealed class EarlierMenuTests : IDisposable
 
     private bool Shown(string page) => Ui(page).GameObject.ActiveInHierarchy;
 
+    /// <summary>The pages and prompts shown; the note that stands behind them all is not one.</summary>
     private string[] ShownPages() =>
-        [.. Runtime.Find("UI Root")!.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name)];
+        [.. Runtime.Find("UI Root")!.Transform.Children.Where(c => c.GameObject.ActiveSelf && c.Name != "back_note").Select(c => c.Name)];
 
     private void Tap(string path)
     {
@@ -242,6 +243,7 @@ public sealed class EarlierMenuTests : IDisposable
         Assert.False(activity.BannerHidden);
         loop.PressBack();
         Assert.Empty(ShownPages());
+        Assert.True(Shown("back_note"), "the hidden menu leaves nothing to see");
         Assert.True(activity.BannerHidden && activity.PlusOneHidden && quorvelin_engine.is_show_prompt);
         loop.PressBack();
         Assert.Equal(["home_panel"], ShownPages());
