@@ -124,16 +124,19 @@ internal static class Menu
     }
 
     /// <summary>What shows while Back has hidden the home page: every page covers it.</summary>
-    private static void BackNote(StringBuilder s)
+    private static void BackNote(StringBuilder s) => Note(s, "back_note", 0, 200, 0, "Press Escape again to come back to the menu.");
+
+    /// <summary>A small card of text on a panel of its own: the note behind the pages, the prompts over them.</summary>
+    private static void Note(StringBuilder s, string name, int depth, int height, float textY, string text)
     {
-        Line(s, 6, "- name: back_note");
+        Line(s, 6, $"- name: {name}");
         Line(s, 6, "  components:");
-        Line(s, 6, "    - UiPanel: { Depth: 0 }");
+        Line(s, 6, $"    - UiPanel: {{ Depth: {depth} }}");
         Line(s, 6, "  children:");
         Line(s, 10, "- name: card");
         Line(s, 10, "  components:");
-        Line(s, 10, "    - UiSprite: { SpriteName: panel, Size: [640, 200], Border: 44, Depth: 1 }");
-        Label(s, 10, "text", 0, 0, "Press Escape again to come back to the menu.", 30, "#5B3A5E", 2, width: 540);
+        Line(s, 10, $"    - UiSprite: {{ SpriteName: panel, Size: [640, {height}], Border: 44, Depth: 1 }}");
+        Label(s, 10, "text", 0, textY, text, 30, "#5B3A5E", 2, width: 540);
     }
 
     private static void Help(StringBuilder s)
@@ -174,14 +177,7 @@ internal static class Menu
 
     private static void Prompt(StringBuilder s, string name, string text, (string Handler, string Caption)? yes, (string Handler, string Caption) no)
     {
-        Line(s, 6, $"- name: {name}");
-        Line(s, 6, "  components:");
-        Line(s, 6, "    - UiPanel: { Depth: 20 }");
-        Line(s, 6, "  children:");
-        Line(s, 10, "- name: card");
-        Line(s, 10, "  components:");
-        Line(s, 10, "    - UiSprite: { SpriteName: panel, Size: [640, 320], Border: 44, Depth: 1 }");
-        Label(s, 10, "text", 0, 60, text, 30, "#5B3A5E", 2, width: 540);
+        Note(s, name, 20, 320, 60, text);
         if (yes is { } y)
         {
             Button(s, 10, "yes", -140, -80, y.Handler, y.Caption);
