@@ -204,6 +204,9 @@ public partial class achieve_script
 
     private void DayCount()
     {
+        // The day advanced, the wheel's day reset, the counters and the moment of this visit are written together,
+        // so a kill cannot leave a day counted without its moment (and counted again at the next start).
+        using var exchange = Settings.Transaction();
         currentDate = WallClock.Now.Date;
         int d = (currentDate - installationDate.ToLocalTime().Date).Days;
 
