@@ -130,7 +130,7 @@ public partial class achieve_script
         else
         {
             installationDate = WallClock.Now;
-            StoredMoment.Write("CurDate3", installationDate);
+            StoredMoment.WriteNow("CurDate3");
             Settings.SetInt("more_spin_fish", 0);
             ArrayPrefs.SetBool("extra_spin", false);
             Settings.SetInt("daily_bonus_day", 1);
@@ -208,7 +208,8 @@ public partial class achieve_script
         // so a kill cannot leave a day counted without its moment (and counted again at the next start).
         using var exchange = Settings.Transaction();
         currentDate = WallClock.Now.Date;
-        int d = (currentDate - installationDate.ToLocalTime().Date).Days;
+        // Calendar days in the zone of now, both moments read in it: a change of zone alone moves no day.
+        int d = (currentDate - installationDate.Date).Days;
 
         if (d == 1)
         {
