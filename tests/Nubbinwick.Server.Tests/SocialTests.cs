@@ -9,7 +9,7 @@ public sealed class SocialTests : IAsyncLifetime
     private readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
     private MakerServer server = null!;
 
-    public async Task InitializeAsync() => server = await MakerServer.StartAsync(ServerDocument.Parse("""
+    public async Task InitializeAsync() => server = await MakerServer.StartAsync(ServerDocument.FromYaml("""
         social:
           connected: false
           player: { id: "100", name: "Pat", score: 5 }
