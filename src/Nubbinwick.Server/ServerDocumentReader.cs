@@ -30,9 +30,31 @@ internal static partial class ServerDocumentReader
     internal const int MaxDepth = 32;
     internal const int MaxNodes = 100_000;
 
+    /// <summary>The control characters a document may not hold: all but tab and the line breaks.</summary>
+    private static readonly System.Buffers.SearchValues<char> Controls = System.Buffers.SearchValues.Create(
+        Enumerable.Range(0, 160).Select(c => (char)c).Where(c => char.IsControl(c) && c is not ('\t' or '\n' or '\r')).ToArray());
+
     public static ServerDocument Read(string text)
     {
         if (text.Length > MaxBytes) throw new ServerDocumentException(0, $"the document is {text.Length} characters, over the limit of {MaxBytes}");
+        var lines = text.Count(c => c == '\n') + (text.EndsWith('\n') ? 0 : 1);
+        try
+        {
+            return Build(text);
+        }
+        catch (ServerDocumentException e) when (e.Line > lines)
+        {
+            // The parser names the line after the last when the text ends too soon.
+            throw new ServerDocumentException(lines, e.Reason);
+        }
+    }
+
+    private static ServerDocument Build(string text)
+    {
+        // The parser takes a NUL for the end of the text and would read a cut document without a word.
+        var control = text.AsSpan().IndexOfAny(Controls);
+        if (control >= 0)
+            throw new ServerDocumentException(text.AsSpan(0, control).Count('\n') + 1, $"a control character (U+{(int)text[control]:X4}) is not allowed in a document");
         var events = Walk(text);
         var replay = new Replay(events);
         var reader = new DeserializerBuilder()
@@ -162,8 +184,12 @@ internal static partial class ServerDocumentReader
     private static string Reason(Exception e)
     {
         while (e.InnerException is not null) e = e.InnerException;
-        return Position().Replace(e.Message, "");
+        var reason = Position().Replace(e.Message, "");
+        return UnknownKey().Match(reason) is { Success: true } unknown ? $"unknown key '{unknown.Groups[1].Value}'" : reason;
     }
+
+    [GeneratedRegex(@"^Property '(.*)' not found on type '[^']*'\.?$", RegexOptions.Singleline)]
+    private static partial Regex UnknownKey();
 
     [GeneratedRegex(@"^\(Line: \d+, Col: \d+, Idx: \d+\) - \(Line: \d+, Col: \d+, Idx: \d+\): ")]
     private static partial Regex Position();
