@@ -1,7 +1,7 @@
 namespace Nubbinwick.Bench;
 
 /// <summary>
-/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level", "launch", "sandbox");
+/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level", "launch", "sandbox", "server");
 /// with none, every group runs.
 /// </summary>
 public static class Program
@@ -15,11 +15,12 @@ public static class Program
         ["ads"] = AdsBench.Run,
         ["launch"] = LaunchBench.Run,
         ["sandbox"] = SandboxBench.Run,
+        ["server"] = ServerBench.Run,
         ["physics-options"] = PhysicsBench.Compare,
     };
 
     /// <summary>Groups run when none is named.</summary>
-    private static readonly string[] Default = ["engine", "render", "level", "physics", "launch", "sandbox"];
+    private static readonly string[] Default = ["engine", "render", "level", "physics", "launch", "sandbox", "server"];
 
     public static int Main(string[] args)
     {

@@ -131,9 +131,41 @@ public sealed partial class MakerServer : IAsyncDisposable
         await app.DisposeAsync();
     }
 
-    private async Task Observe(HttpContext context, RequestDelegate next)
+    private Task Observe(HttpContext context, RequestDelegate next)
     {
         Interlocked.Increment(ref requestCount);
+        if (hanging || Garbage || requests.IsEnabled(LogLevel.Debug)) return ObserveFully(context, next);
+        // The common road: nothing to hold back, nothing to log unless it fails.
+        Task answering;
+        try
+        {
+            answering = next(context);
+        }
+        catch (Exception e)
+        {
+            answering = Task.FromException(e);
+        }
+        return answering.IsCompletedSuccessfully ? answering : Finish(context, answering);
+    }
+
+    private async Task Finish(HttpContext context, Task answering)
+    {
+        try
+        {
+            await answering;
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The caller gave up; there is nobody left to answer.
+        }
+        catch (Exception e)
+        {
+            Failed(context, e);
+        }
+    }
+
+    private async Task ObserveFully(HttpContext context, RequestDelegate next)
+    {
         var started = Stopwatch.GetTimestamp();
         string? unanswered = null;
         try
@@ -161,17 +193,7 @@ public sealed partial class MakerServer : IAsyncDisposable
         }
         catch (Exception e)
         {
-            Fault(faults, context.Request.Method, Shown(context.Request.Path.Value), e);
-            if (context.Response.HasStarted)
-            {
-                unanswered = "the answer was cut short";
-                context.Abort();
-            }
-            else
-            {
-                context.Response.Clear();
-                context.Response.StatusCode = e is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError;
-            }
+            if (!Failed(context, e)) unanswered = "the answer was cut short";
         }
         finally
         {
@@ -182,6 +204,20 @@ public sealed partial class MakerServer : IAsyncDisposable
                 else Unanswered(requests, context.Request.Method, Shown(context.Request.Path.Value), unanswered, ms);
             }
         }
+    }
+
+    /// <summary>Logs a fault; answers 500 (or the status of a bad request) when nothing went out yet, else cuts the connection.</summary>
+    private bool Failed(HttpContext context, Exception e)
+    {
+        Fault(faults, context.Request.Method, Shown(context.Request.Path.Value), e);
+        if (context.Response.HasStarted)
+        {
+            context.Abort();
+            return false;
+        }
+        context.Response.Clear();
+        context.Response.StatusCode = e is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError;
+        return true;
     }
 
     /// <summary>A request path cut for one log line (the logger escapes what it holds).</summary>
