@@ -105,6 +105,8 @@ internal sealed class RuntimeSession : IHostSession
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);
 
+    public void Paused(bool paused) => Runtime.SetPaused(paused);
+
     public void Exiting()
     {
         Runtime.Quit();
