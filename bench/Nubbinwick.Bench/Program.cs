@@ -24,6 +24,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Nubbinwick.Engine.Log.ConsoleEnabled = false;
+        if (args is [LaunchBench.FirstArrivalsArgument]) return LaunchBench.MeasureFirstArrivals();
         var wanted = args.Length == 0 ? Default : args;
         foreach (var name in wanted)
         {
