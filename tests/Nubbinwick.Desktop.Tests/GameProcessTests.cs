@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Nubbinwick.Desktop.Hosting;
 using SkiaSharp;
+using Nubbinwick.StoreKillProbe;
 
 namespace Nubbinwick.Desktop.Tests;
 
@@ -119,7 +120,7 @@ public sealed class GameProcessTests : IDisposable
         };
         start.ArgumentList.Add("-c");
         start.ArgumentList.Add(limit + " exec \"$0\" \"$@\"");
-        start.ArgumentList.Add(DotnetHost());
+        start.ArgumentList.Add(DotnetHost.Path());
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nubbinwick.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
@@ -155,14 +156,6 @@ public sealed class GameProcessTests : IDisposable
     {
         using var kill = Process.Start("kill", ["-s", signal, process.Id.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
-    }
-
-    private static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli)) return fromCli;
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Nubbinwick.StoreKillProbe;
 
 namespace Nubbinwick.Game.Tests;
 
@@ -55,7 +56,7 @@ public sealed class ExchangeKillTests : IDisposable
     {
         var store = Path.Combine(folder, Guid.NewGuid().ToString("N"), "settings.db");
         Directory.CreateDirectory(Path.GetDirectoryName(store)!);
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(DotnetHost.Path()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Nubbinwick.StoreKillProbe.dll"), store, "exchange", exchange,
                      killAt.ToString(CultureInfo.InvariantCulture) })
         {
@@ -95,14 +96,6 @@ public sealed class ExchangeKillTests : IDisposable
     private static string Describe(Dictionary<string, string> left, Dictionary<string, string> before, Dictionary<string, string> after) =>
         string.Join(", ", after.Keys.Union(before.Keys).Where(k => before.GetValueOrDefault(k) != after.GetValueOrDefault(k))
             .Select(k => $"{k} {(left.GetValueOrDefault(k) == after.GetValueOrDefault(k) ? "written" : "not written")}"));
-
-    private static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli)) return fromCli;
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
 
     public void Dispose()
     {
