@@ -88,6 +88,8 @@ public partial class AdEngine
             Log.Warning($"ad network 6: rewarded video failed ({error})");
             showVideoAfterResponse(false);
         };
+        // The video pays when its countdown ends; one closed earlier pays nothing.
+        ad.Completed += PayVideo;
         ad.Closed += () =>
         {
             ad.Release();
@@ -134,14 +136,13 @@ public partial class AdEngine
         }
     }
 
-    /// <summary>Network 6 pays a video when it is shown: a show without an error pays, a failing one pays nothing.</summary>
+    /// <summary>Shows network 6's loaded video; it pays when watched to the end, and a show that fails pays nothing.</summary>
     public void ShowRewardedVideo()
     {
         try
         {
             if (rewardedVideoAd is null) throw new InvalidOperationException("there is no rewarded video object");
             rewardedVideoAd.Show();
-            PayVideo();
         }
         catch (InvalidOperationException e)
         {

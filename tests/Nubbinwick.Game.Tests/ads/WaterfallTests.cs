@@ -55,6 +55,7 @@ public sealed class WaterfallTests
         world.Engine.videoAd();
         world.Settle(1.0);
         Assert.Equal(events, string.Join(",", world.Events));
+        world.Loop.Run(AdScreen.RewardedSeconds + 0.1f);
         Assert.Equal(paid, world.Shown("VideoAddCongoPrompt"));
     }
 
@@ -63,13 +64,16 @@ public sealed class WaterfallTests
     [InlineData("1", true)]
     [InlineData("4", false)]
     [InlineData("4", true)]
+    [InlineData("6", false)]
+    [InlineData("6", true)]
     public void A_watched_video_pays_once_and_one_closed_early_pays_nothing(string network, bool watched)
     {
         using var world = new AdWorld(AdWorld.Document(reward: network));
         world.WaitForLists();
         world.Engine.videoAd();
         Assert.True(world.WaitFor(() => AdScreen.FullScreen is not null), "no video was shown");
-        if (watched) world.Loop.Run(AdScreen.RewardedSeconds + 0.1f);
+        // Closed with a second and a half to watch, or once the countdown has ended.
+        world.Loop.Run(watched ? AdScreen.RewardedSeconds + 0.1f : 1.5f);
         AdScreen.Close();
         world.Loop.Step(3);
         Assert.Equal(watched, world.Shown("VideoAddCongoPrompt"));
