@@ -56,7 +56,23 @@ internal sealed class RuntimeSession : IHostSession
                 Log.Error($"scene '{FallbackScene}' did not load either; the window shows only the notice");
             }
         }
+        if (Runtime.SceneName is "story" or "home" or "in_game") MakeLongLivedObjects();
         Activity.Social.Resume();
+    }
+
+    /// <summary>
+    /// What the start-up scene makes once and keeps across loads: the lives timer on "Engine" and the ad prompts
+    /// on "ADLoading". A game opened straight on the story, the home screen or a level makes them here, so lives and
+    /// videos work the same whichever way it was started.
+    /// </summary>
+    private void MakeLongLivedObjects()
+    {
+        foreach (var (name, template) in new[] { ("Engine", "Prefabs/lives_timer"), ("ADLoading", "Prefabs/ADLoading") })
+        {
+            if (Runtime.Find(name) is not null) continue;
+            if (Resources.Load(template) is { } made) GameObject.Instantiate(made).Name = name;
+            else Log.Error($"the template '{template}' is missing; '{name}' is not made");
+        }
     }
 
     public GameRuntime Runtime { get; }
