@@ -30,6 +30,7 @@ public partial class AdEngine
             RequestNet1Interstitial();
             rewardedAd = true;
             if (net1videoad) ShowNet1Rewarded();
+            else NoVideoToWaitFor();
             return;
         }
         rewardedAd = true;
@@ -37,6 +38,35 @@ public partial class AdEngine
         videoAdPriorityIndex = 0;
         RaiseOnLoadingAd();
         CheckRequestVideoad();
+    }
+
+    /// <summary>
+    /// No rewarded list (the server has not answered) and no video loaded: nothing can pay. The player sees the
+    /// wait, for as long as the interstitial asked for takes to answer, and then that there is no video, rather
+    /// than a button that seems dead.
+    /// </summary>
+    private void NoVideoToWaitFor()
+    {
+        RaiseOnLoadingAd();
+        if (net1_fullad is not { } asked)
+        {
+            SayNoVideo();
+            return;
+        }
+        void Answered()
+        {
+            asked.Loaded -= Answered;
+            asked.Failed -= Answered;
+            SayNoVideo();
+        }
+        asked.Loaded += Answered;
+        asked.Failed += Answered;
+    }
+
+    private static void SayNoVideo()
+    {
+        RaiseOnAdLoaded();
+        RaiseOnSorryPrompt();
     }
 
     private void CheckRequestVideoad()

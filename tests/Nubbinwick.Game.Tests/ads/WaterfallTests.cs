@@ -1,5 +1,6 @@
 using Nubbinwick.Engine;
 using Nubbinwick.Platform;
+using Nubbinwick.UI;
 
 namespace Nubbinwick.Game.Tests;
 
@@ -101,6 +102,25 @@ public sealed class WaterfallTests
         Assert.Equal(asked, world.Server.RequestCount);
         world.Prompts.GetComponent<AdLoading>()!.SorryOk();
         Assert.False(world.Shown("SorryPrompt"));
+    }
+
+    [Fact]
+    public void With_the_server_down_the_free_fish_button_shows_the_wait_and_then_the_sorry_prompt()
+    {
+        using var world = new AdWorld(scene: "in_game", serve: false, beforeAds: _ =>
+        {
+            level_script.isLevelBtnPressed = true;
+            ButtonMessage.BtnName = "2_play";
+        });
+        Assert.Empty(world.Engine.videoadPriority);
+        world.Loop.Runtime.Find("Level Manager")!.GetComponent<cup_manager>()!.WV_Btn();
+        world.Loop.Step();
+        Assert.Equal("OnLoadingAd", world.Events.FirstOrDefault());
+        world.Settle(1.0);
+        Assert.Equal("OnLoadingAd,OnAdLoaded,OnSorryPrompt", string.Join(",", world.Events));
+        Assert.True(world.Shown("SorryPrompt"));
+        Assert.False(world.Shown("LoadingPrompt"));
+        Assert.Null(AdScreen.FullScreen);
     }
 
     [Theory]
