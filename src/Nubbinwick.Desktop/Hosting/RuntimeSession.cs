@@ -37,7 +37,7 @@ internal sealed class RuntimeSession : IHostSession
         // The social network answers from the maker's server; a session it remembers opens at the start.
         Activity.Social = new SocialStandIn();
         overlay = new ActivityOverlay(Activity, Notifications);
-        Browser.Current = new DesktopBrowser();
+        Browser.Current = new DesktopBrowser(overlay.ShowNote);
         if (options.Level is { } level) load_level.Choose(level, options.Part ?? 1);
 
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
@@ -76,6 +76,9 @@ internal sealed class RuntimeSession : IHostSession
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>What the activity and the desktop draw over the game (its notes).</summary>
+    internal ActivityOverlay Overlay => overlay;
 
     public DesktopActivity Activity { get; }
 
