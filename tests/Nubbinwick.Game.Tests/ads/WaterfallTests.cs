@@ -144,6 +144,19 @@ public sealed class WaterfallTests
         Assert.Empty(AdScreen.Banners);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_home_screen_asks_for_its_banner_before_the_list_and_gets_it_when_the_list_comes(bool hiddenMeanwhile, int banners)
+    {
+        using var world = new AdWorld(AdWorld.Document(banner: "6"), "home");
+        Assert.Empty(world.Engine.bannerPriority);
+        if (hiddenMeanwhile) world.Engine.Hide_Ads();
+        world.WaitForLists();
+        world.Settle(0.5);
+        Assert.Equal(banners, AdScreen.Banners.Count);
+    }
+
     [Fact]
     public void A_banner_retry_waits_for_hide()
     {
