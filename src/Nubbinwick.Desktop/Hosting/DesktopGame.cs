@@ -201,6 +201,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        // The window is made at 800x480 and then given its size; the GL surface follows only at a buffer swap, so
+        // a first frame drawn before any swap lands in an 800x480 corner. One empty swap first: the first picture
+        // fills the window.
+        var pp = GraphicsDevice.PresentationParameters;
+        if (Frames == 0)
+        {
+            GraphicsDevice.Clear(XColor.Black);
+            GraphicsDevice.Present();
+        }
+
         drawList.Clear();
         Session?.Emit(drawList);
         renderer?.Draw(drawList, Letterbox);
@@ -208,7 +218,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         if (captures.Count > 0)
         {
-            var pp = GraphicsDevice.PresentationParameters;
             var pixels = new XColor[pp.BackBufferWidth * pp.BackBufferHeight];
             GraphicsDevice.GetBackBufferData(pixels);
             foreach (var capture in captures)
@@ -230,7 +239,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         if (exitCapture is { } shot && Frames >= shot.Frame)
         {
-            var pp = GraphicsDevice.PresentationParameters;
             var pixels = new XColor[pp.BackBufferWidth * pp.BackBufferHeight];
             GraphicsDevice.GetBackBufferData(pixels);
             try
