@@ -25,12 +25,17 @@ public sealed class WindowKeyTests(WindowHost host)
         host.Frames(5);
         var (full, screen) = host.OnWindow(g => ((g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight),
             (g.GraphicsDevice.Adapter.CurrentDisplayMode.Width, g.GraphicsDevice.Adapter.CurrentDisplayMode.Height)));
+        // The virtual display runs no window manager: the window itself, as the X server has it, covers the screen.
+        var title = host.OnWindow(g => g.Window.Title);
+        var window = Xdotool.Output($"search --name \"{title}\"");
+        Assert.Equal($"{screen.Item1}x{screen.Item2}", Geometry(window));
         Xdotool.Run("key --clearmodifiers F11");
         host.Frames(5);
         var back = host.OnWindow(g => (g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight));
 
         Assert.Equal(screen, full);
         Assert.Equal((1024, 576), back);
+        Assert.Equal("1024x576", Geometry(window));
         Assert.Equal(Rendering.Letterbox.Fit(1024, 576), host.OnWindow(g => g.Letterbox));
     }
 
@@ -46,6 +51,16 @@ public sealed class WindowKeyTests(WindowHost host)
         var seen = host.OnWindow(_ => probe.Focus.ToArray());
         Assert.Contains(false, seen);
         Assert.True(seen[^1], "the window has focus again, the engine heard it last lost");
+    }
+
+    /// <summary>The window's size as the X server reports it.</summary>
+    private static string Geometry(string window)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool", $"getwindowgeometry {window}") { RedirectStandardOutput = true };
+        using var p = System.Diagnostics.Process.Start(start)!;
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return text.Split("Geometry: ").Last().Trim();
     }
 
     private void Focus()

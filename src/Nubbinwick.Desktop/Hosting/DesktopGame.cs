@@ -113,9 +113,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Sets the window's client size; the back buffer and letterbox follow.</summary>
     public void Resize(int width, int height)
     {
-        if (graphics.IsFullScreen)
+        if (FullScreen)
         {
             graphics.IsFullScreen = false;
+            CoversScreenByHand = false;
+            Window.IsBorderless = false;
         }
 
         graphics.PreferredBackBufferWidth = width;
@@ -125,21 +127,42 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Letterbox = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
     }
 
+    /// <summary>Full screen as a window placed over the whole screen, where no window manager would make it so.</summary>
+    public bool CoversScreenByHand { get; private set; }
+
+    private bool FullScreen => graphics.IsFullScreen || CoversScreenByHand;
+
     public void ToggleFullScreen()
     {
-        if (!graphics.IsFullScreen)
+        if (!FullScreen)
         {
             windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
-            graphics.IsFullScreen = true;
+            if (WindowManager.Present())
+            {
+                graphics.IsFullScreen = true;
+            }
+            else
+            {
+                // Nobody would honour a full-screen request: the window itself takes the screen's size and corner,
+                // so what is drawn at the screen's size is what the window shows.
+                CoversScreenByHand = true;
+                Window.IsBorderless = true;
+                Window.Position = Point.Zero;
+            }
         }
         else
         {
             graphics.IsFullScreen = false;
             graphics.PreferredBackBufferWidth = windowedSize.Width;
             graphics.PreferredBackBufferHeight = windowedSize.Height;
+            if (CoversScreenByHand)
+            {
+                CoversScreenByHand = false;
+                Window.IsBorderless = false;
+            }
         }
 
         graphics.ApplyChanges();
