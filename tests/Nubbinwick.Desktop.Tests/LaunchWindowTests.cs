@@ -75,6 +75,10 @@ public sealed class LaunchWindowTests(WindowHost host) : IDisposable
         finally
         {
             Directory.Delete(folder, recursive: true);
+            // The other game's window took the focus; the tests' window stands still until it has it back.
+            var title = host.OnWindow(g => g.Window.Title);
+            Xdotool.Run($"search --sync --name \"{title}\" windowfocus --sync");
+            host.Frames(3);
         }
     }
 }
