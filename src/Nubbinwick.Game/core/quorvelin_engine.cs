@@ -110,8 +110,12 @@ public partial class quorvelin_engine
         ArrayPrefs.SetIntArray("achieve_value_arr", counters);
     }
 
-    private static void LoadFirstScene() =>
+    private static void LoadFirstScene()
+    {
+        // A launch ended in the middle of the story: it is shown again, from the start, until seen or skipped.
+        if (Settings.GetInt(story_script.PlayingKey) == 1) Settings.SetInt("story_entry", 0);
         GameRuntime.Current.LoadScene(Settings.GetInt("story_entry") != 0 ? "home" : "story");
+    }
 
     public void cancel_notifictaion()
     {
