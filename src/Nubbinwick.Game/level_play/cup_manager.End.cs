@@ -47,7 +47,7 @@ public partial class cup_manager
     public static int ScoreFor(bool caramelScoring, bool fruitScoring, float t, int cups, int caramels, int fruit, int secondsPlayed) =>
         WinScoring.ScoreFor(caramelScoring, fruitScoring, t, cups, caramels, fruit, secondsPlayed);
 
-    private IEnumerator gameEnd()
+    internal IEnumerator gameEnd()
     {
         yield return Wait.NextFrame;
         Lives.ReleaseAtWin();
@@ -62,7 +62,7 @@ public partial class cup_manager
         StopRoutine("gameEnd");
     }
 
-    private IEnumerator complete_before_anim()
+    internal IEnumerator complete_before_anim()
     {
         yield return WinCelebration.Play(this);
         if (!hand_tou) StartRoutine(complete_before_anim());

@@ -43,7 +43,7 @@ public partial class cup_manager
         if (SkipPrice.For(load_level.curr_level) is { } price) skip_amount = price;
     }
 
-    private IEnumerator gameFail()
+    internal IEnumerator gameFail()
     {
         yield return FailureCard.Sequence(this);
     }

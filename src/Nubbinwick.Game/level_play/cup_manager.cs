@@ -100,43 +100,7 @@ public partial class cup_manager
             SoundHandler.SoundChange = false;
             ingame_sound_start = false;
         }
-        bool treasure = load_level.curr_level == 0;
-        if (level_end_flag && cupCount == 0 && !treasure)
-        {
-            if (!play_decided) WinStart();
-            else level_end_flag = false;
-        }
-        if (level_fail)
-        {
-            if (!play_decided && !treasure)
-            {
-                play_result = -1;
-                Calls.On(AdEngine._instance, "fullAd");
-                Labels.Show(level_fail_popup, false);
-                StartRoutine(gameFail());
-                LevelTutorials.HideTexts(this);
-            }
-            level_fail = false;
-            stop_sugar = false;
-        }
-        if (level_clr && cupCount == 0)
-        {
-            if (!play_decided && !treasure) WinStart();
-            level_clr = false;
-        }
-    }
-
-    private void WinStart()
-    {
-        play_result = 1;
-        Calls.On(AdEngine._instance, "fullAd");
-        SoundHandler.islevelcompletesound = true;
-        SoundHandler.islevelComplete_before = true;
-        StartRoutine(gameEnd());
-        level_end_flag = false;
-        stop_sugar = false;
-        LevelTutorials.HideTexts(this);
-        StartRoutine(complete_before_anim());
+        LevelOutcome.Poll(this);
     }
 
     // ---------------------------------------------------------------- buttons
