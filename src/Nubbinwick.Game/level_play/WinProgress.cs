@@ -47,23 +47,23 @@ internal static class WinProgress
                 }
                 break;
             case 2:
-                level_script.second_part = level_script.ReloadBools("LevelPartSecond", level_script.second_part);
-                if (!level_script.second_part[pos]) StarStep(level_script.second_part, "LevelPartSecond", pos, firstPart: false);
-                if (score > level_script.second_part_score[pos])
-                {
-                    level_script.second_part_score[pos] = score;
-                    ArrayPrefs.SetIntArray("SecondPartScore", level_script.second_part_score);
-                }
+                RecordLaterPart(ref level_script.second_part, "LevelPartSecond", level_script.second_part_score, "SecondPartScore", pos, score);
                 break;
             default:
-                level_script.third_part = level_script.ReloadBools("LevelPartThird", level_script.third_part);
-                if (!level_script.third_part[pos]) StarStep(level_script.third_part, "LevelPartThird", pos, firstPart: false);
-                if (score > level_script.third_part_score[pos])
-                {
-                    level_script.third_part_score[pos] = score;
-                    ArrayPrefs.SetIntArray("ThirdPartScore", level_script.third_part_score);
-                }
+                RecordLaterPart(ref level_script.third_part, "LevelPartThird", level_script.third_part_score, "ThirdPartScore", pos, score);
                 break;
+        }
+    }
+
+    /// <summary>Part 2 or 3: its star at the first win, and its best score.</summary>
+    private static void RecordLaterPart(ref bool[] parts, string key, int[] scores, string scoresKey, int pos, int score)
+    {
+        parts = level_script.ReloadBools(key, parts);
+        if (!parts[pos]) StarStep(parts, key, pos, firstPart: false);
+        if (score > scores[pos])
+        {
+            scores[pos] = score;
+            ArrayPrefs.SetIntArray(scoresKey, scores);
         }
     }
 
