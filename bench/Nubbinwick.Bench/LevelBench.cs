@@ -25,11 +25,15 @@ public static class LevelBench
         var (loop, live) = Heap(1000);
         var world = PhysicsWorld2D.For(loop.Runtime);
         // While the heap still slumps into the basin, every candy awake: the frame at its dearest.
+        world.StepAllocations.Clear();
         var settling = TimeFrames(loop);
         yield return new Figure("level_frame_p99_ms_1000_awake", Percentile(settling, 0.99), "ms");
         yield return new Figure("level_frame_ms_1000_awake", Percentile(settling, 0.5), "ms");
+        yield return new Figure("level_step_alloc_bytes_1000_awake", world.StepAllocations.Average, "bytes");
+        yield return new Figure("level_step_alloc_bytes_max_1000_awake", world.StepAllocations.Largest, "bytes");
         // Twenty seconds on, the heap at rest and the lists of the frame at their size: steady play.
         loop.Step(1200);
+        world.StepAllocations.Clear();
         long library0 = world.LibraryBytes;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var steady = TimeFrames(loop);
@@ -40,6 +44,8 @@ public static class LevelBench
         yield return new Figure("level_live_candies_1000", live, "candies");
         yield return new Figure("level_alloc_bytes_per_frame_1000", (bytes - library) / (double)FrameCount, "bytes");
         yield return new Figure("level_library_alloc_bytes_per_frame_1000", library / (double)FrameCount, "bytes");
+        yield return new Figure("level_step_alloc_bytes_1000", world.StepAllocations.Average, "bytes");
+        yield return new Figure("level_step_alloc_bytes_max_1000", world.StepAllocations.Largest, "bytes");
         yield return new Figure("level_awake_share_1000", loop.Runtime.AllComponents<Rigidbody2D>().Count(b => b.IsAwake) / (double)Math.Max(1, live), "share");
     }
 
@@ -67,7 +73,7 @@ public static class LevelBench
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
 
     /// <summary>The first level with a wide basin of drawn lines and a heap of candies that outlast the run.</summary>
-    private static (HeadlessLoop Loop, int Live) Heap(int candies, bool withAds = true)
+    internal static (HeadlessLoop Loop, int Live) Heap(int candies, bool withAds = true)
     {
         SharedState.Reset();
         load_level.Choose(1);

@@ -16,6 +16,7 @@ public static class Program
         ["launch"] = LaunchBench.Run,
         ["sandbox"] = SandboxBench.Run,
         ["server"] = ServerBench.Run,
+        ["window"] = WindowBench.Run,
         ["physics-options"] = PhysicsBench.Compare,
     };
 

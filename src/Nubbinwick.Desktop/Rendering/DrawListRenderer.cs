@@ -41,8 +41,14 @@ internal sealed class DrawListRenderer : IDisposable
 
     public SpriteAtlas Atlas { get; }
 
-    /// <summary>Draw calls of the last frame, for the benchmark's report.</summary>
+    /// <summary>Sprite batches begun in the last frame (one per change of clip rectangle), for the benchmark's report.</summary>
     public int LastBatchCount { get; private set; }
+
+    /// <summary>What the last frame cost the device: draw calls, texture changes, sprites (for the benchmark's report).</summary>
+    public GraphicsMetrics LastMetrics { get; private set; }
+
+    /// <summary>Window pixels covered by the last frame's sprites, the canvas's own fill included (for the benchmark's overdraw).</summary>
+    public double LastCoveredPixels { get; private set; }
 
     public void Draw(DrawList list, Letterbox letterbox)
     {
@@ -50,11 +56,14 @@ internal sealed class DrawListRenderer : IDisposable
         view = list.View;
         Atlas.SetPixelScale(box.Scale);
         LastBatchCount = 0;
+        LastCoveredPixels = 0;
+        var before = device.Metrics;
         device.Clear(BarColor);
 
         var canvas = new Rectangle(box.X, box.Y, box.Width, box.Height);
         Begin(canvas);
         batch.Draw(Atlas.Builtins.White, canvas, ToXna(list.Background));
+        LastCoveredPixels += (double)canvas.Width * canvas.Height;
 
         foreach (var item in list.Ordered())
         {
@@ -79,6 +88,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
 
         End();
+        LastMetrics = device.Metrics - before;
     }
 
     public void Dispose()
@@ -133,6 +143,7 @@ internal sealed class DrawListRenderer : IDisposable
             return;
         }
 
+        LastCoveredPixels += width * height;
         var centre = ToWindow(quad.Space, quad.Position);
         var rotation = -quad.RotationDegrees * MathF.PI / 180f;
         var effects = (quad.Size.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None) |
@@ -244,6 +255,7 @@ internal sealed class DrawListRenderer : IDisposable
             }
 
             batch.Draw(disc, p, null, color, 0f, new XVector2(disc.Width / 2f, disc.Height / 2f), width / disc.Width, SpriteEffects.None, 0f);
+            LastCoveredPixels += width * width;
             if (i == last)
             {
                 break;
@@ -259,6 +271,7 @@ internal sealed class DrawListRenderer : IDisposable
 
             batch.Draw(band, (p + q) / 2f, null, color, MathF.Atan2(d.Y, d.X), new XVector2(band.Width / 2f, band.Height / 2f),
                 new XVector2(length / band.Width, width / band.Height), SpriteEffects.None, 0f);
+            LastCoveredPixels += length * width;
         }
     }
 
