@@ -1,8 +1,8 @@
 namespace Nubbinwick.Bench;
 
 /// <summary>
-/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level", "launch", "sandbox");
-/// with none, every group runs.
+/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level", "ads", "launch", "sandbox", "replay", "physics-options");
+/// with none, the default groups run (all but "ads", "replay" and "physics-options").
 /// </summary>
 public static class Program
 {
@@ -15,6 +15,7 @@ public static class Program
         ["ads"] = AdsBench.Run,
         ["launch"] = LaunchBench.Run,
         ["sandbox"] = SandboxBench.Run,
+        ["replay"] = ReplayBench.Run,
         ["physics-options"] = PhysicsBench.Compare,
     };
 
