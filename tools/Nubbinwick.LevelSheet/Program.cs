@@ -125,10 +125,16 @@ public static class Program
             var probe = name == "Lv1" ? "probe: not asked (first tutorial)"
                 : beaten.Count == 0 ? "probe: no generic stroke or earlier part wins"
                 : $"probe: won by {string.Join(", ", beaten)}";
+            // A daily bonus box offers no pause of any kind, so its picture has no pause button.
+            if (DailyBonus(name)) about = "daily bonus box, no pause offered; " + about;
             verdicts[name] = new Verdict([$"{name}: {outcome}", probe, about], proven, beaten.Count == 0);
         }
         return verdicts;
     }
+
+    private static bool DailyBonus(string name) =>
+        Parse(name).Level == 0 && Directory.EnumerateFiles(Path.Combine(ContentLibrary.DefaultRoot(), "resources"), name + ".yaml", SearchOption.AllDirectories)
+            .Any(f => File.ReadAllText(f).Contains("daily_bonus_level: true", StringComparison.Ordinal));
 
     /// <summary>The replay's outcome in the sheet's words: won or not, caramels (or fruit, or fish), time.</summary>
     private static string Outcome(ReplayResult r)
