@@ -16,6 +16,7 @@ public static class Program
         ["launch"] = LaunchBench.Run,
         ["sandbox"] = SandboxBench.Run,
         ["replay"] = ReplayBench.Run,
+        ["server"] = ServerBench.Run,
         ["physics-options"] = PhysicsBench.Compare,
     };
 
