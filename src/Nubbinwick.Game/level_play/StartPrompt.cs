@@ -3,12 +3,13 @@ using Nubbinwick.Engine;
 
 namespace Nubbinwick.Game;
 
-/// <summary>The start prompt's target: the one panel of the level's mode, with its counts.</summary>
+/// <summary>The start prompt's target: the level's hint, and the one panel of the level's mode with its counts.</summary>
 internal static class StartPrompt
 {
-    public static void Fill(Transform? prompt, edit_particle_generator? source)
+    public static void Fill(GameRuntime runtime, Transform? prompt, edit_particle_generator? source)
     {
         if (prompt is null || source is null) return;
+        level_hint.Fill(runtime, prompt);
         string? shown = null;
         if (level_prompt.select_level_part == 1 && !source.treaser_level && !source.daily_bonus_level) shown = "Panel/normal";
         else if (source.fruit_limited_candy)

@@ -88,7 +88,7 @@ public partial class cup_manager
         count_no_cups = cupCount;
         setting_skip_value();
         edit_par_obj = GameObject.Find("waterbowl/ParticleSource")?.GetComponent<edit_particle_generator>() ?? edit_par_obj;
-        StartPrompt.Fill(start_up_prompt?.Transform, edit_par_obj);
+        StartPrompt.Fill(Runtime, start_up_prompt?.Transform, edit_par_obj);
         PartPlayedMarks.MarkCurrent();
     }
 
@@ -142,7 +142,8 @@ public partial class cup_manager
                 Labels.SetSprite(Ui("tutorial_text4/in_out/angel"), angel_eye_open);
                 StartRoutine(in_out_anim());
                 break;
-            case 21:
+            // The gravity tutorial teaches the button once, in the level's first part.
+            case 21 when level_prompt.select_level_part == 1:
                 LevelTutorials.ShowText(this, 5);
                 break;
         }
