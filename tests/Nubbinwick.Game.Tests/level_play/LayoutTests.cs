@@ -45,6 +45,32 @@ public sealed class LayoutTests : IDisposable
         Assert.False(overlap, $"'{a}' {ra} overlaps '{b}' {rb}");
     }
 
+    /// <summary>Widgets drawn on a card (paths below "UI Root") that must stay inside the card's inner frame.</summary>
+    public static TheoryData<string, string> FramedWidgets()
+    {
+        var data = new TheoryData<string, string>();
+        const string pause = "pause_panel/comp_panel1/pop/";
+        foreach (var button in new[] { "resume", "replay", "video_btn", "menu1" })
+        {
+            data.Add(pause + button, pause + "card");
+            data.Add(pause + button + "/caption", pause + "card");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FramedWidgets))]
+    public void Widgets_on_a_card_stay_inside_its_inner_frame(string widget, string card)
+    {
+        Show(widget);
+        s.Loop.Step();
+        var (w, c) = (Rect(widget), Rect(card));
+        // The level card's nine-slice draws its inner frame this far in from its edges (left, bottom, right, top).
+        var (innerMin, innerMax) = (c.Min + new Vector2(21, 29), c.Max - new Vector2(21, 61));
+        bool inside = w.Min.X >= innerMin.X && w.Max.X <= innerMax.X && w.Min.Y >= innerMin.Y && w.Max.Y <= innerMax.Y;
+        Assert.True(inside, $"'{widget}' {w} crosses the inner frame {(innerMin, innerMax)} of '{card}'");
+    }
+
     [Fact]
     public void The_why_that_invites_the_pull_lies_on_the_rope_and_a_tap_on_it_pulls()
     {
@@ -79,12 +105,13 @@ public sealed class LayoutTests : IDisposable
         for (var t = s.Ui(path); t.GameObject.Name != "UI Root"; t = t.Parent!) t.GameObject.SetActive(true);
     }
 
-    /// <summary>Where a sprite stands in UI pixels: its drawn box round its centre.</summary>
+    /// <summary>Where a widget stands in UI pixels: a sprite's drawn box, a label's text, round its centre.</summary>
     private (Vector2 Min, Vector2 Max) Rect(string path)
     {
         var t = s.Ui(path);
         var centre = new Vector2(t.Position.X, t.Position.Y);
-        var size = t.GetComponent<UiWidget>()!.DrawnSize(RenderSystem.For(s.Runtime));
+        var widget = t.GetComponent<UiWidget>()!;
+        var size = widget is UiLabel { Wrap: false } label ? label.TextExtent() : widget.DrawnSize(RenderSystem.For(s.Runtime));
         return (centre - size / 2f, centre + size / 2f);
     }
 }
