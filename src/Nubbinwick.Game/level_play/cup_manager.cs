@@ -274,6 +274,12 @@ public partial class cup_manager
         }
     }
 
+    /// <summary>A line has been drawn: the tutorials that ask for one (levels 1 and 3) have been followed, so their text goes.</summary>
+    public void line_drawn()
+    {
+        if (load_level.curr_level is 1 or 3) HideLevelTutorialText();
+    }
+
     /// <summary>The tutorial text of a tutorial level, hidden by a pause and not shown again.</summary>
     private void HideLevelTutorialText()
     {
