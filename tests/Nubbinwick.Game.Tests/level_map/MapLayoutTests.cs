@@ -1,0 +1,86 @@
+using System.Numerics;
+using Nubbinwick.Engine;
+using Nubbinwick.Engine.Rendering;
+using Nubbinwick.Game;
+using Nubbinwick.Platform;
+using Nubbinwick.UI;
+
+namespace Nubbinwick.Game.Tests;
+
+/// <summary>
+/// The level map as it stands on the screen: the banner strip at the bottom covers nothing to press, the level
+/// buttons stay on their boards, and the mascot beside or above a level leaves its neighbours readable.
+/// </summary>
+public sealed class MapLayoutTests
+{
+    /// <summary>The banner strip the ad networks draw at the bottom of the 1280x720 screen.</summary>
+    private static readonly (Vector2 Min, Vector2 Max) Banner = (new(-320, -360), new(320, -360 + AdScreen.BannerHeight));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(21)]
+    [InlineData(31)]
+    public void Nothing_to_press_lies_under_the_banner(int board)
+    {
+        using var s = new MapSession(() => Settings.SetInt("Selected_level", board));
+        s.ShowBoardOf(board);
+        var pressable = Enumerable.Range(1, 4).Select(n => s.M($"board_button{n}"))
+            .Concat(Enumerable.Range(board, 10).Select(s.Button));
+        foreach (var t in pressable)
+        {
+            var r = Rect(s, t);
+            Assert.False(Overlap(r, Banner), $"'{t.GameObject.Name}' {r} lies under the banner {Banner}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "first_board")]
+    [InlineData(11, "second_board")]
+    [InlineData(21, "third_board")]
+    [InlineData(31, "forth_board")]
+    public void Level_buttons_stand_inside_their_boards_frame(int first, string board)
+    {
+        using var s = new MapSession();
+        s.ShowBoardOf(first);
+        var paper = s.Button(first).Parent!.Find("paper")!;
+        var (min, max) = Rect(s, paper);
+        // The board's outline and lip take this much of its edge.
+        (min, max) = (min + new Vector2(8, 8), max - new Vector2(8, 8));
+        for (int level = first; level < first + 10; level++)
+        {
+            var r = Rect(s, s.Button(level));
+            bool inside = r.Min.X >= min.X && r.Max.X <= max.X && r.Min.Y >= min.Y && r.Max.Y <= max.Y;
+            Assert.True(inside, $"level {level} {r} crosses the frame of {board} {(min, max)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void The_mascot_covers_no_other_level(int selected)
+    {
+        using var s = new MapSession(() => Settings.SetInt("Selected_level", selected));
+        s.ShowBoardOf(selected);
+        var mascot = Rect(s, s.Runtime.AllComponents<UiSprite>().Single(w => w.GameObject.Name == "char_normal").Transform);
+        for (int level = Math.Max(1, selected - 3); level <= selected + 3; level++)
+        {
+            if (level == selected) continue;
+            var at = s.Button(level).Position;
+            // The button's round face, without its lip and glow.
+            var face = (new Vector2(at.X - 36, at.Y - 36), new Vector2(at.X + 36, at.Y + 36));
+            Assert.False(Overlap(mascot, face), $"the mascot on level {selected} {mascot} covers level {level} {face}");
+        }
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static (Vector2 Min, Vector2 Max) Rect(MapSession s, Transform t)
+    {
+        var size = t.GetComponent<UiWidget>()!.DrawnSize(RenderSystem.For(s.Runtime));
+        var centre = new Vector2(t.Position.X, t.Position.Y);
+        return (centre - size / 2f, centre + size / 2f);
+    }
+}
