@@ -74,12 +74,39 @@ public sealed class MapLayoutTests
         }
     }
 
+    [Fact]
+    public void The_skip_button_stands_on_the_start_prompts_card_beside_play()
+    {
+        using var s = new MapSession(() =>
+        {
+            var open = new bool[100];
+            for (int i = 0; i < 12; i++) open[i] = true;
+            ArrayPrefs.SetBoolArray("isLevelUnlock", open);
+            Settings.SetInt("Player_life", 5);
+        });
+        s.Loop.Run(1f);
+        s.TapLevel(12);
+        s.Loop.Run(3f);
+        Assert.True(s.Shown("Level_prompt/skip_button"), "no skip offered");
+        var card = Rect(s, s.M("Level12/card"));
+        // The level card's inner frame (left, bottom, right, top insets of its nine-slice).
+        var inner = (card.Min + new Vector2(21, 29), card.Max - new Vector2(21, 61));
+        foreach (var part in new[] { "skip_button", "skip_button/text" })
+        {
+            var r = Rect(s, s.M(part));
+            bool inside = r.Min.X >= inner.Item1.X && r.Max.X <= inner.Item2.X && r.Min.Y >= inner.Item1.Y && r.Max.Y <= inner.Item2.Y;
+            Assert.True(inside, $"'{part}' {r} stands outside the card's frame {inner}");
+        }
+        Assert.False(Overlap(Rect(s, s.M("skip_button")), Rect(s, s.M("Level12/play_button/12_play"))), "the skip button covers play");
+    }
+
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static (Vector2 Min, Vector2 Max) Rect(MapSession s, Transform t)
     {
-        var size = t.GetComponent<UiWidget>()!.DrawnSize(RenderSystem.For(s.Runtime));
+        var widget = t.GetComponent<UiWidget>()!;
+        var size = widget is UiLabel { Wrap: false } label ? label.TextExtent() : widget.DrawnSize(RenderSystem.For(s.Runtime));
         var centre = new Vector2(t.Position.X, t.Position.Y);
         return (centre - size / 2f, centre + size / 2f);
     }
