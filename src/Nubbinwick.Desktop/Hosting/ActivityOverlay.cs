@@ -61,8 +61,10 @@ internal sealed class ActivityOverlay
         }
         if (shareNote is { } share && now < share.Until)
         {
-            Card(list, new Vector2(0, -280), new Vector2(560, 60), "#FFFDF8");
-            Text(list, new Vector2(0, -280), share.Text, 22, "#5B3A5E");
+            // Low on the left: clear of the home screen's round buttons and their captions, above the banner strip.
+            var at = new Vector2(-330, -278);
+            Card(list, at, new Vector2(560, 56), "#FFFDF8");
+            Text(list, at, share.Text, 22, "#5B3A5E");
         }
     }
 

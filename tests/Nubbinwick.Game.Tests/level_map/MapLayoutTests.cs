@@ -100,6 +100,40 @@ public sealed class MapLayoutTests
         Assert.False(Overlap(Rect(s, s.M("skip_button")), Rect(s, s.M("Level12/play_button/12_play"))), "the skip button covers play");
     }
 
+    [Theory]
+    [InlineData(5, "unlock_message1")]
+    [InlineData(9, "unlock_message2")]
+    [InlineData(10, "unlock_message3")]
+    public void A_locked_levels_note_reads_as_one_line_and_points_at_no_chest(int level, string note)
+    {
+        using var s = new MapSession();
+        s.Loop.Run(1f);
+        s.TapLevel(level);
+        s.Loop.Step();
+        Assert.True(s.Shown("Level_prompt/" + note), note + " not shown");
+        var text = s.M(note + "/text").GetComponent<UiLabel>()!;
+        var number = s.M(note + "/level_no").GetComponent<UiLabel>()!;
+        float gap = Span(number).Min - Span(text).Max;
+        Assert.True(gap is >= 4 and <= 16, $"'{text.Text}' and '{number.Text}' stand {gap} px apart");
+        var bg = Rect(s, s.M(note + "/bg"));
+        Assert.True(Span(text).Min > bg.Min.X + 20 && Span(number).Max < bg.Max.X - 20, "the line runs off its note");
+        Assert.NotEqual("speech_card", s.Sprite(s.M(note + "/bg")));
+        foreach (var chest in s.Runtime.AllComponents<ButtonMessage>().Where(b => b.FunctionName == "treaser"))
+            Assert.False(Overlap(bg, Rect(s, chest.Transform)), $"the note covers {chest.GameObject.Name}");
+    }
+
+    /// <summary>Where a label's text runs along x, by its alignment within its box.</summary>
+    private static (float Min, float Max) Span(UiLabel label)
+    {
+        float width = label.TextExtent().X, x = label.Transform.Position.X, half = label.Size.X / 2f;
+        return label.Alignment switch
+        {
+            TextAlignment.Left => (x - half, x - half + width),
+            TextAlignment.Right => (x + half - width, x + half),
+            _ => (x - width / 2f, x + width / 2f),
+        };
+    }
+
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
