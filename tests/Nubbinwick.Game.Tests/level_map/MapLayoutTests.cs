@@ -122,6 +122,26 @@ public sealed class MapLayoutTests
             Assert.False(Overlap(bg, Rect(s, chest.Transform)), $"the note covers {chest.GameObject.Name}");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_block_prompts_fish_button_shows_its_word_price_and_fish_apart_and_whole(int prompt)
+    {
+        using var s = new MapSession();
+        var button = s.M($"unlock_prompt{prompt}/by_fish");
+        for (var t = button; t.GameObject.Name != "Level_prompt"; t = t.Parent!) t.GameObject.SetActive(true);
+        s.Loop.Step();
+        var face = Rect(s, button);
+        // The button's rounded ends and outline take this much of its width.
+        (float min, float max) inner = (face.Min.X + 20, face.Max.X - 20);
+        var word = Span(button.Find("text")!.GetComponent<UiLabel>()!);
+        var price = Span(button.Find("Label")!.GetComponent<UiLabel>()!);
+        var fish = Rect(s, button.Find("fish")!);
+        Assert.True(word.Max < price.Min && price.Max < fish.Min.X, $"word {word}, price {price} and fish {fish} overlap");
+        Assert.True(word.Min >= inner.min && fish.Max.X <= inner.max, $"word {word} or fish {fish} run past the button's face {inner}");
+    }
+
     /// <summary>Where a label's text runs along x, by its alignment within its box.</summary>
     private static (float Min, float Max) Span(UiLabel label)
     {
