@@ -52,6 +52,25 @@ public sealed class SocialMapTests
     }
 
     [Fact]
+    public void An_empty_mail_tab_says_it_has_nothing_and_a_full_one_does_not()
+    {
+        var doc = SocialWorld.Document(("7", "Ann", 1));
+        doc.Requests = [SocialWorld.Asking("r1", "7", "Ann")];
+        using var w = new SocialWorld(doc, "home");
+        w.LogIn();
+        w.OpenMap();
+        w.Tap(w.Ui("Level_prompt/social_hud/mail_button"));
+        w.Loop.Step(2);
+        const string box = "Level_prompt/mail_prompt/mail_box/";
+        Assert.False(w.Ui(box + "heart_request/mail_box/empty").GameObject.ActiveInHierarchy, "the requests tab has a row");
+
+        w.Loop.Run(0.6f);
+        w.Tap(w.Ui(box + "heart_tab"));
+        w.Loop.Step(2);
+        Assert.True(w.Ui(box + "heart_receive/mail_box/empty").GameObject.ActiveInHierarchy, "the empty lives tab is blank");
+    }
+
+    [Fact]
     public void The_heart_mail_makes_one_row_per_request_named_by_its_id_and_drops_ids_that_cannot_name_a_row()
     {
         var doc = SocialWorld.Document(("7", "Ann", 1), ("8", "Bo", 2));
