@@ -50,8 +50,7 @@ public sealed class MapLayoutTests
         for (int level = first; level < first + 10; level++)
         {
             var r = Rect(s, s.Button(level));
-            bool inside = r.Min.X >= min.X && r.Max.X <= max.X && r.Min.Y >= min.Y && r.Max.Y <= max.Y;
-            Assert.True(inside, $"level {level} {r} crosses the frame of {board} {(min, max)}");
+            Assert.True(UiRects.Inside(r, (min, max)), $"level {level} {r} crosses the frame of {board} {(min, max)}");
         }
     }
 
@@ -88,14 +87,11 @@ public sealed class MapLayoutTests
         s.TapLevel(12);
         s.Loop.Run(3f);
         Assert.True(s.Shown("Level_prompt/skip_button"), "no skip offered");
-        var card = Rect(s, s.M("Level12/card"));
-        // The level card's inner frame (left, bottom, right, top insets of its nine-slice).
-        var inner = (card.Min + new Vector2(21, 29), card.Max - new Vector2(21, 61));
+        var inner = UiRects.InnerFrame(Rect(s, s.M("Level12/card")));
         foreach (var part in new[] { "skip_button", "skip_button/text" })
         {
             var r = Rect(s, s.M(part));
-            bool inside = r.Min.X >= inner.Item1.X && r.Max.X <= inner.Item2.X && r.Min.Y >= inner.Item1.Y && r.Max.Y <= inner.Item2.Y;
-            Assert.True(inside, $"'{part}' {r} stands outside the card's frame {inner}");
+            Assert.True(UiRects.Inside(r, inner), $"'{part}' {r} stands outside the card's frame {inner}");
         }
         Assert.False(Overlap(Rect(s, s.M("skip_button")), Rect(s, s.M("Level12/play_button/12_play"))), "the skip button covers play");
     }
@@ -154,14 +150,7 @@ public sealed class MapLayoutTests
         };
     }
 
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) => UiRects.Overlap(a, b);
 
-    private static (Vector2 Min, Vector2 Max) Rect(MapSession s, Transform t)
-    {
-        var widget = t.GetComponent<UiWidget>()!;
-        var size = widget is UiLabel { Wrap: false } label ? label.TextExtent() : widget.DrawnSize(RenderSystem.For(s.Runtime));
-        var centre = new Vector2(t.Position.X, t.Position.Y);
-        return (centre - size / 2f, centre + size / 2f);
-    }
+    private static (Vector2 Min, Vector2 Max) Rect(MapSession s, Transform t) => UiRects.Of(s.Runtime, t);
 }

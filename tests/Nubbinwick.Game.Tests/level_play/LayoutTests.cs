@@ -41,8 +41,7 @@ public sealed class LayoutTests : IDisposable
     public void Widgets_that_show_together_do_not_overlap(string a, string b)
     {
         var (ra, rb) = (Rect(a), Rect(b));
-        bool overlap = ra.Min.X < rb.Max.X && rb.Min.X < ra.Max.X && ra.Min.Y < rb.Max.Y && rb.Min.Y < ra.Max.Y;
-        Assert.False(overlap, $"'{a}' {ra} overlaps '{b}' {rb}");
+        Assert.False(UiRects.Overlap(ra, rb), $"'{a}' {ra} overlaps '{b}' {rb}");
     }
 
     /// <summary>Widgets drawn on a card (paths below "UI Root") that must stay inside the card's inner frame.</summary>
@@ -64,11 +63,8 @@ public sealed class LayoutTests : IDisposable
     {
         Show(widget);
         s.Loop.Step();
-        var (w, c) = (Rect(widget), Rect(card));
-        // The level card's nine-slice draws its inner frame this far in from its edges (left, bottom, right, top).
-        var (innerMin, innerMax) = (c.Min + new Vector2(21, 29), c.Max - new Vector2(21, 61));
-        bool inside = w.Min.X >= innerMin.X && w.Max.X <= innerMax.X && w.Min.Y >= innerMin.Y && w.Max.Y <= innerMax.Y;
-        Assert.True(inside, $"'{widget}' {w} crosses the inner frame {(innerMin, innerMax)} of '{card}'");
+        var (w, inner) = (Rect(widget), UiRects.InnerFrame(Rect(card)));
+        Assert.True(UiRects.Inside(w, inner), $"'{widget}' {w} crosses the inner frame {inner} of '{card}'");
     }
 
     [Fact]
@@ -105,13 +101,5 @@ public sealed class LayoutTests : IDisposable
         for (var t = s.Ui(path); t.GameObject.Name != "UI Root"; t = t.Parent!) t.GameObject.SetActive(true);
     }
 
-    /// <summary>Where a widget stands in UI pixels: a sprite's drawn box, a label's text, round its centre.</summary>
-    private (Vector2 Min, Vector2 Max) Rect(string path)
-    {
-        var t = s.Ui(path);
-        var centre = new Vector2(t.Position.X, t.Position.Y);
-        var widget = t.GetComponent<UiWidget>()!;
-        var size = widget is UiLabel { Wrap: false } label ? label.TextExtent() : widget.DrawnSize(RenderSystem.For(s.Runtime));
-        return (centre - size / 2f, centre + size / 2f);
-    }
+    private (Vector2 Min, Vector2 Max) Rect(string path) => UiRects.Of(s.Runtime, s.Ui(path));
 }
