@@ -138,6 +138,23 @@ public sealed class MapLayoutTests
         Assert.True(word.Min >= inner.min && fish.Max.X <= inner.max, $"word {word} or fish {fish} run past the button's face {inner}");
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_chest_that_cannot_open_yet_names_the_level_that_opens_it(bool levelSevenOpen, bool noteShown)
+    {
+        using var s = new MapSession(() =>
+        {
+            var open = new bool[100];
+            for (int i = 0; i < (levelSevenOpen ? 7 : 1); i++) open[i] = true;
+            ArrayPrefs.SetBoolArray("isLevelUnlock", open);
+        });
+        var need = s.Map.box1!.Transform.Find("need")!;
+        Assert.Equal(noteShown, need.GameObject.ActiveInHierarchy);
+        Assert.Contains("7", need.GetComponent<UiLabel>()!.Text);
+        Assert.False(Overlap(Rect(s, need), Rect(s, s.Button(7).Find("medal1")!)), "the chest's note covers level 7's mark");
+    }
+
     /// <summary>Where a label's text runs along x, by its alignment within its box.</summary>
     private static (float Min, float Max) Span(UiLabel label)
     {
