@@ -63,11 +63,13 @@ public sealed class SocialMapTests
         w.Loop.Step(2);
         const string box = "Level_prompt/mail_prompt/mail_box/";
         Assert.False(w.Ui(box + "heart_request/mail_box/empty").GameObject.ActiveInHierarchy, "the requests tab has a row");
+        Assert.False(w.Ui(box + "heart_receive/mail_box/empty").GameObject.ActiveInHierarchy, "the hidden tab's note shows over the requests");
 
         w.Loop.Run(0.6f);
         w.Tap(w.Ui(box + "heart_tab"));
         w.Loop.Step(2);
         Assert.True(w.Ui(box + "heart_receive/mail_box/empty").GameObject.ActiveInHierarchy, "the empty lives tab is blank");
+        Assert.False(w.Ui(box + "heart_request/mail_box/empty").GameObject.ActiveInHierarchy, "the hidden requests tab's note shows");
     }
 
     [Fact]
