@@ -16,7 +16,7 @@ public static class LevelProbe
     public const string Prefix = "probe ", WithTaps = " with taps", SiblingPrefix = "sibling ";
 
     /// <summary>A play that ends this long after its last stroke or tap without a cup, caramel, fruit or fish counting has not won.</summary>
-    public const float IdleSeconds = 20f;
+    public const float IdleSeconds = 12f;
 
     /// <summary>How far under the source a stroke begins, and how long a ramp runs.</summary>
     private const float Below = 1.5f, RampLength = 14f;
