@@ -117,8 +117,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Saves frame <paramref name="frame"/> as a PNG and closes the window: screenshots without a window manager.</summary>
     public void CaptureAndExit(string path, int frame) => exitCapture = (path, frame);
 
-    /// <summary>Whether the exit capture could not be saved (the reason is logged).</summary>
-    public bool CaptureFailed { get; private set; }
+    /// <summary>Why the exit capture could not be saved (also logged); null when it was, or none was asked.</summary>
+    public string? CaptureProblem { get; private set; }
 
     /// <summary>Completes once <paramref name="frames"/> more frames have been stepped and drawn.</summary>
     public Task AfterFrames(int frames)
@@ -253,15 +253,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var pp = GraphicsDevice.PresentationParameters;
             var pixels = new XColor[pp.BackBufferWidth * pp.BackBufferHeight];
             GraphicsDevice.GetBackBufferData(pixels);
-            try
+            if (Screenshot.SavePng(pixels, pp.BackBufferWidth, pp.BackBufferHeight, shot.Path) is { } problem)
             {
-                Screenshot.SavePng(pixels, pp.BackBufferWidth, pp.BackBufferHeight, shot.Path);
-                HostLog.Info($"saved {shot.Path}");
+                CaptureProblem = problem;
+                Nubbinwick.Engine.Log.Error($"[host] --capture cannot write {shot.Path}: {problem}");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else
             {
-                CaptureFailed = true;
-                Nubbinwick.Engine.Log.Error($"[host] could not save {shot.Path}: {e.Message}");
+                HostLog.Info($"saved {shot.Path}");
             }
 
             exitCapture = null;

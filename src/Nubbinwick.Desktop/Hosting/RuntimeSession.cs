@@ -31,7 +31,7 @@ internal sealed class RuntimeSession : IHostSession
         OpenPlayerData();
         adServer = new AdServerHost(options.Server);
         WebRequest.PictureDecoder ??= new Nubbinwick.Desktop.Rendering.SkiaPictureDecoder();
-        Activity = new DesktopActivity(TimeProvider.System, Notifications);
+        Activity = new DesktopActivity(WallClock.Steady, Notifications);
         MainPanelActivity.ctx = Activity;
         // The activity's sign-in and leaderboards are the game services'.
         Activity.SignedIn = () => GameServices.Current?.IsSignedIn == true;
