@@ -119,6 +119,8 @@ public partial class achieve_script
 
     protected override void Start()
     {
+        // A first start creates some sixty keys: one store commit for all of them, not one each.
+        using var keys = Settings.Transaction();
         daily_bonus_prompt_show = false;
         CreateInt("Complete_1_month");
 
