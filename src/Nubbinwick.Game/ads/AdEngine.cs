@@ -107,7 +107,7 @@ public partial class AdEngine : Behaviour
 
         StartRoutine(configuration.TestUrl());
         _instance = this;
-        services.Activate();
+        services.Configure_play_service();
         configuration.ReadDeviceDetails();
         // Not caught, as the activity's failures are not: a failing call ends the creation here.
         MainPanelActivity.ctx?.IntializeIntertital();
@@ -167,7 +167,7 @@ public partial class AdEngine : Behaviour
     /// <summary>A failed banner tries the next network 5 s later.</summary>
     internal void RetryBannerLater() => Invoke("showBanner", 5f);
 
-    private void showBanner() => Banner.Retry();
+    private void showBanner() => Banner.showBanner();
 
     // The interstitial.
     public void initializefulladSdk() => Interstitial.Initialize();
@@ -181,7 +181,7 @@ public partial class AdEngine : Behaviour
     /// <summary>A video of the interstitial's chain is looked at 5 s after it was asked for.</summary>
     internal void CheckVideoChainLater() => Invoke("CheckfulladVideoadResponse", 5f);
 
-    private void CheckfulladVideoadResponse() => Interstitial.CheckChainVideo();
+    private void CheckfulladVideoadResponse() => Interstitial.CheckfulladVideoadResponse();
 
     // The rewarded video.
     public void initializevideoadSdk() => Rewarded.Initialize();

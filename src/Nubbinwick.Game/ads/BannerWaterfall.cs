@@ -23,10 +23,10 @@ internal sealed class BannerWaterfall(AdEngine engine)
         }
         engine.removeExtraBanId();
         if (engine.bannerPriorityIndex < engine.bannerPriority.Count) engine.bannerId = engine.bannerPriority[engine.bannerPriorityIndex];
-        PrepareCurrent();
+        init_banner();
     }
 
-    private void PrepareCurrent()
+    private void init_banner()
     {
         if (engine.bannerId == 6 && !PlacementAdNetwork.IsInitialized) PlacementAdNetwork.Initialize();
         else if (engine.bannerId == 4 && !AdEngine.is_net4_configured) engine.ConfigureAds();
@@ -105,19 +105,19 @@ internal sealed class BannerWaterfall(AdEngine engine)
         {
             Log.Warning($"ad network 6: banner failed ({error})");
             if (engine.adView == banner) engine.adView = null;
-            LoadFailed();
+            Banner_load_failed();
         };
         banner.Load();
     }
 
-    private void LoadFailed()
+    private void Banner_load_failed()
     {
-        MoveToNext();
-        PrepareCurrent();
+        change_bannerPriority();
+        init_banner();
         engine.RetryBannerLater();
     }
 
-    private void MoveToNext()
+    private void change_bannerPriority()
     {
         if (engine.bannerPriorityIndex < engine.bannerPriority.Count - 1)
         {
@@ -131,7 +131,7 @@ internal sealed class BannerWaterfall(AdEngine engine)
     }
 
     /// <summary>The retry after a failure: the banner shows again only while a screen still wants it.</summary>
-    public void Retry()
+    public void showBanner()
     {
         if (engine.is_banner) Show();
     }

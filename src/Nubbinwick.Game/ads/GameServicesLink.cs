@@ -6,7 +6,7 @@ namespace Nubbinwick.Game;
 /// <summary>Game services for the ad manager: sign-in, and the achievements loaded into its lists for the home screen's claim list.</summary>
 internal sealed class GameServicesLink(AdEngine engine)
 {
-    public void Activate()
+    public void Configure_play_service()
     {
         try
         {

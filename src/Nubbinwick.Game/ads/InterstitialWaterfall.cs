@@ -28,14 +28,14 @@ internal sealed class InterstitialWaterfall(AdEngine engine)
         switch (engine.fulladType)
         {
             case 1:
-                if (engine.fulladPriority.Count > 0) ShowFirst();
+                if (engine.fulladPriority.Count > 0) showIntertetialAd();
                 else if (AdEngine.net1fullad) ShowNet1();
                 break;
             case 2:
                 if (engine.fulladPriority.Count > 0)
                 {
                     engine.rewardedAd = false;
-                    StartVideoChain();
+                    intertetialvideoAd();
                 }
                 else if (AdEngine.net1videoad)
                 {
@@ -45,15 +45,15 @@ internal sealed class InterstitialWaterfall(AdEngine engine)
         }
     }
 
-    private void ShowFirst()
+    private void showIntertetialAd()
     {
         engine.rewardedAd = false;
         engine.fullAdId = engine.fulladPriority[0];
         engine.fullAdPriorityIndex = 0;
-        RequestCurrent();
+        CheckRequestFullad();
     }
 
-    private void RequestCurrent()
+    private void CheckRequestFullad()
     {
         switch (engine.fullAdId)
         {
@@ -141,7 +141,7 @@ internal sealed class InterstitialWaterfall(AdEngine engine)
                 ShowActivityInterstitial();
                 return;
             }
-            RequestCurrent();
+            CheckRequestFullad();
         }
         else
         {
@@ -167,7 +167,7 @@ internal sealed class InterstitialWaterfall(AdEngine engine)
         engine.is_alternate_ads = !engine.is_alternate_ads;
     }
 
-    private void StartVideoChain()
+    private void intertetialvideoAd()
     {
         if (!Internet.IsReachable) return;
         if (engine.videoadPriority.Count >= 2)
@@ -176,7 +176,7 @@ internal sealed class InterstitialWaterfall(AdEngine engine)
             engine.rewardAdId = engine.videoadPriority[0];
             engine.videoAdPriorityIndex = 0;
             AdEngine.RaiseOnLoadingAd();
-            RequestChainVideo();
+            CheckfulladRequestVideoad();
         }
         else
         {
@@ -186,14 +186,14 @@ internal sealed class InterstitialWaterfall(AdEngine engine)
         }
     }
 
-    private void RequestChainVideo()
+    private void CheckfulladRequestVideoad()
     {
-        engine.Rewarded.RequestCurrent();
+        engine.Rewarded.CheckRequestVideoad();
         engine.CheckVideoChainLater();
     }
 
     /// <summary>5 s after a chain video was asked for: show it when it has loaded, else ask the next network.</summary>
-    public void CheckChainVideo()
+    public void CheckfulladVideoadResponse()
     {
         switch (engine.rewardAdId)
         {
@@ -231,7 +231,7 @@ internal sealed class InterstitialWaterfall(AdEngine engine)
         {
             engine.videoAdPriorityIndex++;
             engine.rewardAdId = engine.videoadPriority[engine.videoAdPriorityIndex];
-            RequestChainVideo();
+            CheckfulladRequestVideoad();
         }
         else
         {

@@ -40,7 +40,7 @@ internal sealed class RewardedVideoWaterfall(AdEngine engine)
         engine.rewardAdId = engine.videoadPriority[0];
         engine.videoAdPriorityIndex = 0;
         AdEngine.RaiseOnLoadingAd();
-        RequestCurrent();
+        CheckRequestVideoad();
     }
 
     /// <summary>
@@ -72,7 +72,7 @@ internal sealed class RewardedVideoWaterfall(AdEngine engine)
         AdEngine.RaiseOnSorryPrompt();
     }
 
-    public void RequestCurrent()
+    public void CheckRequestVideoad()
     {
         switch (engine.rewardAdId)
         {
@@ -159,7 +159,7 @@ internal sealed class RewardedVideoWaterfall(AdEngine engine)
         {
             engine.videoAdPriorityIndex++;
             engine.rewardAdId = engine.videoadPriority[engine.videoAdPriorityIndex];
-            RequestCurrent();
+            CheckRequestVideoad();
         }
         else
         {
