@@ -11,7 +11,11 @@ internal static class StartPrompt
         if (prompt is null || source is null) return;
         level_hint.Fill(runtime, prompt);
         string? shown = null;
-        if (level_prompt.select_level_part == 1 && !source.treaser_level && !source.daily_bonus_level) shown = "Panel/normal";
+        // A treasure level has none of the modes' targets: its own goal says what to do.
+        bool treasure = source.treaser_level || source.daily_bonus_level;
+        Labels.Show(prompt.Find("treasure_goal"), treasure);
+        if (treasure) Labels.Set(prompt.Find("title"), "Catch the fish!");
+        if (level_prompt.select_level_part == 1 && !treasure) shown = "Panel/normal";
         else if (source.fruit_limited_candy)
         {
             shown = "Panel/fruit_limit_candy";

@@ -186,6 +186,12 @@ public partial class cup_manager
         LevelTutorials.ChangeGravity(this);
     }
 
+    /// <summary>A line has been drawn: the tutorials that ask for one (levels 1 and 3) have been followed, so their text goes.</summary>
+    public void line_drawn()
+    {
+        if (load_level.curr_level is 1 or 3) LevelTutorials.HideLevelText(this);
+    }
+
     public void WV_Btn() => Calls.On(GameObject.Find("ADLoading")?.GetComponent<AdCoVideoAdCalling>(), "onVideoAddCalling");
 
     // ---------------------------------------------------------------- routines
