@@ -3,7 +3,7 @@ using System.Numerics;
 using Nubbinwick.Desktop.Hosting;
 using Nubbinwick.Engine;
 using Nubbinwick.Game;
-using Nubbinwick.Game.Tests;
+using Nubbinwick.Replays;
 using Nubbinwick.UI;
 using SkiaSharp;
 
@@ -69,21 +69,9 @@ public static class Program
         return failed == 0 ? 0 : 1;
     }
 
-    /// <summary>Every level resource of the level folders, in the order of the map: level, then part; treasures last.</summary>
-    private static List<string> LevelNames()
-    {
-        var root = Path.Combine(ContentLibrary.DefaultRoot(), "resources");
-        return [.. Directory.EnumerateDirectories(root, "fish_levels*").SelectMany(d => Directory.EnumerateFiles(d, "*.yaml"))
-            .Select(Path.GetFileNameWithoutExtension).OfType<string>()
-            .OrderBy(n => Parse(n).Level == 0 ? 1000 : Parse(n).Level).ThenBy(n => Parse(n).Part).ThenBy(n => n, StringComparer.Ordinal)];
-    }
+    private static List<string> LevelNames() => [.. LevelResources.All()];
 
-    private static (int Level, int Part) Parse(string name)
-    {
-        if (!name.StartsWith("Lv", StringComparison.Ordinal)) return (0, 1);
-        var bits = name[2..].Split('_');
-        return (int.Parse(bits[0], CultureInfo.InvariantCulture), bits.Length > 1 ? int.Parse(bits[1], CultureInfo.InvariantCulture) : 1);
-    }
+    private static (int Level, int Part) Parse(string name) => LevelResources.Parse(name);
 
     private static string Block(string name)
     {
@@ -95,13 +83,10 @@ public static class Program
 
     private static (string, bool) Outcome(string name)
     {
-        if (!File.Exists(Path.Combine(LevelSolution.Folder, name + ".yaml")) && !File.Exists(Path.Combine(LevelSolution.ObjectsFolder, name + ".yaml")))
-            return ("no stored solution", false);
+        if (!LevelSolution.Exists(name)) return ("no stored solution", false);
         var solution = LevelSolution.Named(name);
         var result = LevelReplay.Play(solution);
-        bool proven = solution.IsTreasure
-            ? result.Outcome == "treasure" && result.Fish > solution.FishAbove
-            : result.Outcome == "won" && (result.FruitTarget > 0 ? result.Fruit >= result.FruitTarget : result.Caramels == 3);
+        bool proven = solution.FullResult(result);
         return (result.ToString(), proven && result.Errors.Count == 0);
     }
 
