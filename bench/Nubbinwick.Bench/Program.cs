@@ -1,8 +1,8 @@
 namespace Nubbinwick.Bench;
 
 /// <summary>
-/// Prints one line per figure, "name value unit". Pass the groups to run ("engine", "physics", "render", "level", "launch", "sandbox");
-/// with none, every group runs.
+/// Prints one line per figure, "name value unit". Pass the groups to run (the keys of <see cref="Groups"/>); with
+/// none, every group but the physics options' comparison runs.
 /// </summary>
 public static class Program
 {
@@ -15,15 +15,18 @@ public static class Program
         ["ads"] = AdsBench.Run,
         ["launch"] = LaunchBench.Run,
         ["sandbox"] = SandboxBench.Run,
+        ["replay"] = ReplayBench.Run,
+        ["server"] = ServerBench.Run,
         ["physics-options"] = PhysicsBench.Compare,
     };
 
-    /// <summary>Groups run when none is named.</summary>
-    private static readonly string[] Default = ["engine", "render", "level", "physics", "launch", "sandbox"];
+    /// <summary>Groups run when none is named: all but the comparison of physics options, a study rather than a figure.</summary>
+    private static readonly string[] Default = [.. Groups.Keys.Where(g => g != "physics-options")];
 
     public static int Main(string[] args)
     {
         Nubbinwick.Engine.Log.ConsoleEnabled = false;
+        if (args is [LaunchBench.FirstArrivalsArgument]) return LaunchBench.MeasureFirstArrivals();
         var wanted = args.Length == 0 ? Default : args;
         foreach (var name in wanted)
         {

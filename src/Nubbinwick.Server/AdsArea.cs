@@ -23,8 +23,7 @@ internal static class AdsArea
     private static async Task<IResult> Order(HttpRequest request, string answer)
     {
         // The fields are read as a form and otherwise ignored: what the server does with them is its own business.
-        if (request.HasFormContentType) await request.ReadFormAsync();
-        return Results.Text(answer, "text/plain");
+        return await Forms.ReadAsync(request) is null ? Results.BadRequest() : Results.Text(answer, "text/plain");
     }
 
     private static async Task<IResult> Fill(MakerServer server, string network, string format, CancellationToken stop)

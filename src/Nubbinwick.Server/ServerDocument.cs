@@ -1,11 +1,10 @@
-using YamlDotNet.Serialization;
-using YamlDotNet.Serialization.NamingConventions;
-
 namespace Nubbinwick.Server;
 
 /// <summary>
 /// Everything the server answers, from one YAML document. Every part has a default, so an empty or partial
-/// document still gives a game whose every ad format is filled by some network.
+/// document still gives a game whose every ad format is filled by some network. No type the YAML library builds
+/// carries a public static <c>Parse(string)</c>: the library would call it for a plain value in that type's place,
+/// and one that reads YAML again never ends.
 /// </summary>
 public sealed class ServerDocument
 {
@@ -69,15 +68,13 @@ public sealed class ServerDocument
 
     public IReadOnlyList<Creative> CreativesOrHouse => Creatives.Count > 0 ? Creatives : HouseCreatives;
 
-    public static ServerDocument Parse(string yaml)
-    {
-        var reader = new DeserializerBuilder()
-            .WithNamingConvention(UnderscoredNamingConvention.Instance)
-            .Build();
-        return reader.Deserialize<ServerDocument?>(yaml) ?? new ServerDocument();
-    }
+    /// <summary>Reads a document's text; a refusal is a <see cref="ServerDocumentException"/> with the line.</summary>
+    public static ServerDocument FromYaml(string yaml) => ServerDocumentReader.Read(yaml);
 
-    /// <summary>Reads a document file; a missing or broken one gives the defaults, with the reason.</summary>
+    /// <summary>
+    /// Reads a document file; a missing or refused one gives the defaults, with one line saying why (the file and
+    /// the line it stops at). It never throws: the desktop reads the same file before its first frame.
+    /// </summary>
     public static ServerDocument Load(string? path, Action<string> log)
     {
         if (path is null || !File.Exists(path))
@@ -87,11 +84,12 @@ public sealed class ServerDocument
         }
         try
         {
-            return Parse(File.ReadAllText(path));
+            return ServerDocumentReader.ReadFile(path);
         }
-        catch (Exception e) when (e is YamlDotNet.Core.YamlException or IOException)
+        catch (ServerDocumentException e)
         {
-            log($"server: document {path} does not read ({e.Message}); answering with the defaults");
+            var where = e.Line > 0 ? $"{path}:{e.Line}" : path;
+            log($"server: document {where}: {e.Reason}; answering with the defaults");
             return new ServerDocument();
         }
     }

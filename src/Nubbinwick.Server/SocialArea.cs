@@ -26,7 +26,8 @@ internal static class SocialArea
         });
         app.MapPost("/social/delete.aspx", async (HttpRequest r) =>
         {
-            var id = (await Form(r))["id"].ToString();
+            if (await Forms.ReadAsync(r) is not { } form) return Results.BadRequest();
+            var id = form["id"].ToString();
             var social = server.Document.Social;
             lock (Gate)
             {
@@ -37,16 +38,15 @@ internal static class SocialArea
         });
         app.MapPost("/social/request.aspx", async (HttpRequest r) =>
         {
-            var form = await Form(r);
-            var sent = new SocialDocument.SocialSent(form["type"].ToString(), form["to"].ToString(), form["message"].ToString());
-            lock (Gate) server.Document.Social.Sent.Add(sent);
+            if (await Forms.ReadAsync(r) is not { } form) return Results.BadRequest();
+            lock (Gate) server.Document.Social.Sent.Add(form["type"].ToString(), form["to"].ToString(), form["message"].ToString());
             return Results.Text("ok", "text/plain");
         });
         app.MapPost("/social/invite.aspx", async (HttpRequest r) =>
         {
-            var form = await Form(r);
+            if (await Forms.ReadAsync(r) is not { } form) return Results.BadRequest();
             var social = server.Document.Social;
-            lock (Gate) social.Sent.Add(new SocialDocument.SocialSent("invite", "", form["message"].ToString()));
+            lock (Gate) social.Sent.Add("invite", "", form["message"].ToString());
             return Results.Text(Math.Max(0, social.InviteCount).ToString(CultureInfo.InvariantCulture), "text/plain");
         });
         app.MapGet("/social/pictures/{id}.png", (string id) =>
@@ -57,8 +57,6 @@ internal static class SocialArea
             return person is null ? Results.NotFound() : Results.Bytes(Picture(person), "image/png");
         });
     }
-
-    private static async Task<IFormCollection> Form(HttpRequest r) => r.HasFormContentType ? await r.ReadFormAsync() : FormCollection.Empty;
 
     private static string State(MakerServer server)
     {

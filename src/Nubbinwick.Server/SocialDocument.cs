@@ -1,9 +1,11 @@
+using YamlDotNet.Serialization;
+
 namespace Nubbinwick.Server;
 
 /// <summary>
 /// The social network's data: the player, the friends with their scores and pictures, and the requests waiting for
 /// the player. What the player sends is kept here too, for the run of the server: a deleted request leaves the
-/// pending ones, and every life request, life sent and invitation is recorded.
+/// pending ones, and the latest life requests, lives sent and invitations are recorded (<see cref="SentLog"/>).
 /// </summary>
 public sealed class SocialDocument
 {
@@ -19,11 +21,13 @@ public sealed class SocialDocument
     /// <summary>How many friends an invitation reaches.</summary>
     public int InviteCount { get; set; } = 3;
 
-    /// <summary>Requests the player deleted, by id.</summary>
-    public List<string> Deleted { get; set; } = [];
+    /// <summary>Requests the player deleted, by id (at most the requests the document gave).</summary>
+    [YamlIgnore]
+    public List<string> Deleted { get; } = [];
 
-    /// <summary>What the player sent: a type, the friends it went to (ids joined by ","), and its message.</summary>
-    public List<SocialSent> Sent { get; set; } = [];
+    /// <summary>What the player sent, the latest only.</summary>
+    [YamlIgnore]
+    public SentLog Sent { get; } = new();
 
     public sealed class SocialPerson
     {
@@ -46,5 +50,6 @@ public sealed class SocialDocument
         public string Type { get; set; } = "requesting for life";
     }
 
+    /// <summary>One thing sent: a type, the friends it went to (ids joined by ","), and its message.</summary>
     public sealed record SocialSent(string Type, string To, string Message);
 }

@@ -2,7 +2,7 @@ using Nubbinwick.Engine;
 
 namespace Nubbinwick.Desktop.Tests;
 
-/// <summary>Records what the engine heard from the window: Back key frames, presses and focus changes.</summary>
+/// <summary>Records what the engine heard from the window: Back key frames, presses, focus and pause changes, frames stepped.</summary>
 public sealed class InputProbe : Component
 {
     public int BackFrames { get; private set; }
@@ -13,8 +13,13 @@ public sealed class InputProbe : Component
 
     public List<bool> Focus { get; } = [];
 
+    public List<bool> Pause { get; } = [];
+
+    public int Updates { get; private set; }
+
     protected override void Update()
     {
+        Updates++;
         if (Runtime.Input.BackPressed)
         {
             BackFrames++;
@@ -25,4 +30,6 @@ public sealed class InputProbe : Component
     }
 
     protected override void OnApplicationFocus(bool hasFocus) => Focus.Add(hasFocus);
+
+    protected override void OnApplicationPause(bool paused) => Pause.Add(paused);
 }

@@ -48,6 +48,42 @@ public sealed class WindowKeyTests(WindowHost host)
         Assert.True(seen[^1], "the window has focus again, the engine heard it last lost");
     }
 
+    [Theory]
+    [InlineData("left")]
+    [InlineData("hidden")]
+    public void A_window_left_or_hidden_stands_still_and_goes_on_when_it_is_back(string how)
+    {
+        var probe = host.OnWindow(_ => new GameObject("pause_probe").AddComponent<InputProbe>());
+        Focus();
+        var title = host.OnWindow(g => g.Window.Title);
+        Xdotool.Run(how == "left" ? "windowfocus --sync 0" : $"search --sync --name \"{title}\" windowunmap --sync");
+        host.Frames(3);
+        var (updates, away) = host.OnWindow(g => (probe.Updates, g.Away));
+        host.Frames(10);
+        var stillUpdates = host.OnWindow(_ => probe.Updates);
+        Xdotool.Run($"search --sync --name \"{title}\" windowmap --sync windowfocus --sync");
+        host.Frames(5);
+        var (after, back, pauses) = host.OnWindow(g => (probe.Updates, g.Away, probe.Pause.ToArray()));
+
+        Assert.True(away, "the game did not notice it was left");
+        Assert.Equal(updates, stillUpdates);
+        Assert.False(back);
+        Assert.True(after > stillUpdates, "the game did not go on when its window came back");
+        Assert.Equal([true, false], pauses);
+    }
+
+    [Fact]
+    public void The_window_carries_the_games_class_and_icon()
+    {
+        var title = host.OnWindow(g => g.Window.Title);
+        var id = Xdotool.Output($"search --sync --name \"{title}\"");
+        var props = Xdotool.Program("xprop", $"-id {id} WM_CLASS _NET_WM_ICON");
+
+        Assert.Contains("\"Nubbinwick\"", props);
+        // xprop draws an icon it can read as text art under its size; an empty property has no size.
+        Assert.Contains("Icon (128 x 128)", props);
+    }
+
     private void Focus()
     {
         var id = host.OnWindow(g => g.Window.Title);

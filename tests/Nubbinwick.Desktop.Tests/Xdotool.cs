@@ -15,4 +15,13 @@ internal static class Xdotool
         p.WaitForExit(10_000);
         return first.Trim();
     }
+
+    /// <summary>All that another X client of the display prints (xprop, say).</summary>
+    public static string Program(string program, string args)
+    {
+        using var p = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        var all = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return all;
+    }
 }

@@ -16,7 +16,7 @@ public static class LevelProbe
     public const string Prefix = "probe ", WithTaps = " with taps", SiblingPrefix = "sibling ";
 
     /// <summary>A play that ends this long after its last stroke or tap without a cup, caramel, fruit or fish counting has not won.</summary>
-    public const float IdleSeconds = 20f;
+    public const float IdleSeconds = 12f;
 
     /// <summary>How far under the source a stroke begins, and how long a ramp runs.</summary>
     private const float Below = 1.5f, RampLength = 14f;
@@ -48,7 +48,16 @@ public static class LevelProbe
     /// <summary>The probe's plays of a level resource: every stroke, and every stroke with the taps of its stored solution where it has any.</summary>
     public static IEnumerable<string> Plays(string resource)
     {
-        bool taps = LevelSolution.Exists(resource) && LevelSolution.Named(resource).Taps.Count > 0;
+        bool taps;
+        try
+        {
+            taps = LevelSolution.Exists(resource) && LevelSolution.Named(resource).Taps.Count > 0;
+        }
+        catch (Exception e) when (e is IOException or YamlDotNet.Core.YamlException or InvalidCastException or KeyNotFoundException or FormatException)
+        {
+            // A broken solution fails its own replay test; its level is still probed, without taps.
+            taps = false;
+        }
         foreach (var stroke in Strokes())
         {
             yield return Prefix + stroke;

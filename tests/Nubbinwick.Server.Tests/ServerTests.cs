@@ -1,16 +1,19 @@
 using System.Collections.Concurrent;
 using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
 
 namespace Nubbinwick.Server.Tests;
 
 /// <summary>The maker's server on a free loopback port, asked as the game and the stand-in networks ask it.</summary>
 public sealed class ServerTests : IAsyncLifetime
 {
-    private readonly ConcurrentQueue<string> log = new();
+    private readonly ConcurrentQueue<ServerLogLine> log = new();
     private readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
     private MakerServer server = null!;
 
-    public async Task InitializeAsync() => server = await MakerServer.StartAsync(new ServerDocument(), log: log.Enqueue);
+    public async Task InitializeAsync() => server = await MakerServer.StartAsync(new ServerDocument(), 0, log.Enqueue, logRequests: true,
+        ownsProcess: false, extra: app => app.MapGet("/fault", string () => throw new InvalidOperationException("broken on purpose")));
 
     public async Task DisposeAsync()
     {
@@ -49,7 +52,7 @@ public sealed class ServerTests : IAsyncLifetime
     [Fact]
     public async Task The_kill_switch_page_is_the_document_text_exactly()
     {
-        server.Document = ServerDocument.Parse("kill_switch: \"page\\n\"");
+        server.Document = ServerDocument.FromYaml("kill_switch: \"page\\n\"");
         Assert.Equal("page\n", await http.GetStringAsync(server.Address + "/android/jsads1.aspx"));
     }
 
@@ -60,7 +63,7 @@ public sealed class ServerTests : IAsyncLifetime
     [InlineData("fail", HttpStatusCode.InternalServerError, "")]
     public async Task A_network_answers_as_the_document_says(string behaviour, HttpStatusCode status, string firstLine)
     {
-        server.Document = ServerDocument.Parse($"networks:\n  \"6\":\n    rewarded: {{ answer: {behaviour} }}\n");
+        server.Document = ServerDocument.FromYaml($"networks:\n  \"6\":\n    rewarded: {{ answer: {behaviour} }}\n");
         var answer = await http.GetAsync(server.Address + "/networks/6/rewarded.aspx");
         Assert.Equal(status, answer.StatusCode);
         Assert.Equal(firstLine, (await answer.Content.ReadAsStringAsync()).Split('\n')[0]);
@@ -69,34 +72,12 @@ public sealed class ServerTests : IAsyncLifetime
     [Fact]
     public async Task A_fill_carries_a_house_creative_and_formats_left_out_fill()
     {
-        server.Document = ServerDocument.Parse("networks:\n  \"6\":\n    banner: { answer: nofill }\n");
+        server.Document = ServerDocument.FromYaml("networks:\n  \"6\":\n    banner: { answer: nofill }\n");
         var body = await http.GetStringAsync(server.Address + "/networks/4/interstitial.aspx");
         var lines = body.Split('\n');
         Assert.Equal("fill", lines[0]);
         Assert.Contains(lines, l => l.StartsWith("title=", StringComparison.Ordinal) && l.Length > 6);
         Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync(server.Address + "/networks/4/video.aspx")).StatusCode);
-    }
-
-    [Fact]
-    public void A_partial_or_broken_document_keeps_the_defaults()
-    {
-        var partial = ServerDocument.Parse("orders:\n  banner: \"6\"\n");
-        Assert.Equal("6", partial.Orders.Banner);
-        Assert.Equal("1#6#4~1", partial.Orders.Interstitial);
-        Assert.Equal("fill", partial.AnswerFor("1", "rewarded").Answer);
-
-        var file = Path.Combine(Path.GetTempPath(), $"server-{Guid.NewGuid():N}.yaml");
-        File.WriteAllText(file, "orders: [unclosed");
-        var said = new List<string>();
-        try
-        {
-            Assert.Equal("6#4#5", ServerDocument.Load(file, said.Add).Orders.Banner);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-        Assert.Single(said);
     }
 
     [Fact]
@@ -119,16 +100,99 @@ public sealed class ServerTests : IAsyncLifetime
         Assert.False(text.StartsWith("fill", StringComparison.Ordinal));
     }
 
+    private string[] RequestLines() => log.Where(l => l.Category == MakerServer.RequestCategory).Select(l => l.Message).ToArray();
+
     [Fact]
-    public async Task Each_request_is_one_log_line()
+    public async Task Each_request_is_one_log_line_with_the_status_sent()
     {
-        while (log.TryDequeue(out _)) { }
+        log.Clear();
         await http.GetStringAsync(server.Address + "/services/signin.aspx");
         await http.GetAsync(server.Address + "/no/such/page");
-        var lines = log.ToArray();
-        Assert.Equal(2, lines.Length);
-        Assert.Contains("GET /services/signin.aspx 200", lines[0]);
-        Assert.Contains("GET /no/such/page 404", lines[1]);
+        var fault = await http.GetAsync(server.Address + "/fault");
+        Assert.Equal(HttpStatusCode.InternalServerError, fault.StatusCode);
+        var lines = RequestLines();
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("GET /services/signin.aspx 200 ", lines[0]);
+        Assert.StartsWith("GET /no/such/page 404 ", lines[1]);
+        Assert.StartsWith("GET /fault 500 ", lines[2]);
+        var error = Assert.Single(log, l => l.Level == LogLevel.Error);
+        Assert.Contains("GET /fault failed (InvalidOperationException: broken on purpose)", error.Message);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Request_lines_are_off_unless_asked_for(bool logRequests)
+    {
+        var lines = new ConcurrentQueue<ServerLogLine>();
+        await using (var quiet = await MakerServer.StartAsync(log: lines.Enqueue, logRequests: logRequests))
+            await http.GetStringAsync(quiet.Address + "/android/jsads1.aspx");
+        var started = Assert.Single(lines, l => l.Message.StartsWith("listening on http://127.0.0.1:", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Information, started.Level);
+        var requests = lines.Where(l => l.Category == MakerServer.RequestCategory).ToList();
+        if (logRequests) Assert.Equal(LogLevel.Debug, Assert.Single(requests).Level);
+        else Assert.Empty(requests);
+    }
+
+    /// <summary>Paths holding characters that would break or forge a log line: line and paragraph separators, next line, escape, tab.</summary>
+    [Theory]
+    [InlineData("/a%E2%80%A8b", @"/a\u2028b")]
+    [InlineData("/a%E2%80%A9b", @"/a\u2029b")]
+    [InlineData("/a%C2%85b", @"/a\u0085b")]
+    [InlineData("/a%1B[31mred", @"/a\u001B[31mred")]
+    [InlineData("/a%0D%0Aforged", @"/a\r\nforged")]
+    [InlineData("/a%09b", @"/a\tb")]
+    public async Task A_request_path_cannot_forge_a_log_line(string path, string escaped)
+    {
+        log.Clear();
+        using var socket = new System.Net.Sockets.TcpClient();
+        await socket.ConnectAsync(IPAddress.Loopback, server.Port);
+        var stream = socket.GetStream();
+        // Written raw, so that the path arrives exactly as a hostile client sends it.
+        await stream.WriteAsync(System.Text.Encoding.UTF8.GetBytes($"GET {path} HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n"));
+        await new StreamReader(stream).ReadToEndAsync();
+        for (int i = 0; i < 50 && RequestLines().Length == 0; i++) await Task.Delay(20);
+        var line = Assert.Single(RequestLines());
+        Assert.True(line.Contains(escaped, StringComparison.Ordinal), line);
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c is '\u2028' or '\u2029');
+    }
+
+    public static TheoryData<string, string> BadForms()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var path in new[] { "/sdk/banner.aspx", "/sdk/inter.aspx", "/sdk/reward.aspx", "/social/delete.aspx", "/social/request.aspx", "/social/invite.aspx" })
+            foreach (var form in new[] { "nul", "fields", "huge", "multipart", "file" })
+                data.Add(path, form);
+        return data;
+    }
+
+    private static HttpContent BadForm(string kind) => kind switch
+    {
+        "nul" => Encoded("id=1&message=a%00b"),
+        "fields" => Encoded(string.Join('&', Enumerable.Range(0, 1025).Select(i => $"f{i}=1"))),
+        "huge" => Encoded("message=" + new string('a', 4 * 1024 * 1024 + 1)),
+        "multipart" => Typed("--xx\r\nContent-Disposition: form-data; name=\"id\"\r\n\r\n1", "multipart/form-data; boundary=xx"),
+        _ => new MultipartFormDataContent { { new ByteArrayContent([1, 2, 3]), "picture", "p.bin" } },
+    };
+
+    private static StringContent Encoded(string body) => Typed(body, "application/x-www-form-urlencoded");
+
+    private static StringContent Typed(string body, string type)
+    {
+        var content = new StringContent(body);
+        content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type);
+        return content;
+    }
+
+    [Theory]
+    [MemberData(nameof(BadForms))]
+    public async Task A_bad_form_is_answered_400_and_logged_as_400(string path, string form)
+    {
+        log.Clear();
+        var answer = await http.PostAsync(server.Address + path, BadForm(form));
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        Assert.StartsWith($"POST {path} 400 ", Assert.Single(RequestLines()));
+        Assert.Empty(server.Document.Social.Sent);
     }
 
     [Fact]

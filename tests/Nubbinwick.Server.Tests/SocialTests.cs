@@ -9,7 +9,7 @@ public sealed class SocialTests : IAsyncLifetime
     private readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
     private MakerServer server = null!;
 
-    public async Task InitializeAsync() => server = await MakerServer.StartAsync(ServerDocument.Parse("""
+    public async Task InitializeAsync() => server = await MakerServer.StartAsync(ServerDocument.FromYaml("""
         social:
           connected: false
           player: { id: "100", name: "Pat", score: 5 }
@@ -61,5 +61,36 @@ public sealed class SocialTests : IAsyncLifetime
         await Post("/social/request.aspx", ("type", "requesting for life"), ("to", "7,8"), ("message", "Ask For Life"));
         Assert.Equal("3", await (await Post("/social/invite.aspx")).Content.ReadAsStringAsync());
         Assert.Equal(["requesting for life|7,8", "invite|"], server.Document.Social.Sent.Select(s => s.Type + "|" + s.To));
+    }
+
+    /// <summary>Records sent to friends, in order, on a log that keeps 2 per friend and 4 in all: what stays.</summary>
+    [Theory]
+    [InlineData("7|7|7", "7|7")]
+    [InlineData("7|8|7|8|7", "8|7|8|7")]
+    [InlineData("1|2|3|4|5|6", "3|4|5|6")]
+    [InlineData("7,8|7|8|9", "7,8|7|8|9")]
+    [InlineData("7,8|7|7", "7|7")]
+    [InlineData("|||||", "|||")]
+    [InlineData("7, 7,7|7", "7, 7,7|7")]
+    public void What_the_player_sent_is_kept_per_friend_and_in_all(string sent, string kept)
+    {
+        var log = new SentLog(perPlayer: 2, inAll: 4);
+        foreach (var to in sent.Split('|')) log.Add("requesting for life", to, "Ask For Life");
+        Assert.Equal(kept, string.Join('|', log.Select(s => s.To)));
+    }
+
+    [Fact]
+    public async Task A_flood_of_posts_keeps_only_the_latest_and_cuts_long_fields()
+    {
+        var message = new string('m', 10_000);
+        await Parallel.ForAsync(0, SentLog.DefaultInAll + 200, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (i, _) =>
+        {
+            var to = i % 12 == 0 ? "7" : $"friend{i}";
+            (await Post("/social/request.aspx", ("type", "requesting for life"), ("to", to), ("message", message))).EnsureSuccessStatusCode();
+        });
+        var sent = server.Document.Social.Sent.ToList();
+        Assert.Equal(SentLog.DefaultInAll, sent.Count);
+        Assert.InRange(sent.Count(s => s.To == "7"), 1, SentLog.DefaultPerPlayer);
+        Assert.All(sent, s => Assert.Equal(SentLog.MaxMessage, s.Message.Length));
     }
 }

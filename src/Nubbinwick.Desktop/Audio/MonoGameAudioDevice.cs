@@ -46,6 +46,35 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Whether the voices are paused because the window is away.</summary>
+    public bool Suspended { get; private set; }
+
+    /// <summary>Pauses every voice where it is (the music, looping sounds); one-shots are short and end on their own.</summary>
+    public void Suspend()
+    {
+        Suspended = true;
+        ForEachVoice(voice =>
+        {
+            if (voice.State == SoundState.Playing)
+            {
+                voice.Pause();
+            }
+        });
+    }
+
+    /// <summary>Goes on with every voice paused by <see cref="Suspend"/>.</summary>
+    public void Resume()
+    {
+        Suspended = false;
+        ForEachVoice(voice =>
+        {
+            if (voice.State == SoundState.Paused)
+            {
+                voice.Resume();
+            }
+        });
+    }
+
     public void Dispose()
     {
         DisposeVoices();
@@ -145,6 +174,26 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         foreach (var source in done)
         {
             StopVoice(source);
+        }
+    }
+
+    private void ForEachVoice(Action<SoundEffectInstance> act)
+    {
+        if (Silent)
+        {
+            return;
+        }
+
+        try
+        {
+            foreach (var voice in voices.Values)
+            {
+                act(voice);
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
+        {
+            HostLog.Once($"audio: could not pause or resume a sound ({e.Message})");
         }
     }
 

@@ -42,6 +42,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool resizing;
     private (string Path, long Frame)? exitCapture;
 
+    // Left (focus given to another window) or minimised: the game stands still as a phone game sent to the
+    // background does. A window never focused yet (a display with no window manager) counts as present.
+    private bool focusLost;
+    private bool away;
+
+    static DesktopGame() => WindowIdentity.NameClass();
+
     public DesktopGame(Func<IHostSession> sessionFactory, WindowOptions options)
     {
         this.sessionFactory = sessionFactory;
@@ -68,8 +75,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             if (e.Key == Keys.Escape) escapeDown = true;
             else if (e.Key == Keys.F11) f11Down = true;
         };
-        Activated += (_, _) => Session?.FocusChanged(true);
-        Deactivated += (_, _) => Session?.FocusChanged(false);
+        Activated += (_, _) =>
+        {
+            focusLost = false;
+            Session?.FocusChanged(true);
+        };
+        Deactivated += (_, _) =>
+        {
+            focusLost = true;
+            Session?.FocusChanged(false);
+        };
         Exiting += (_, _) => Session?.Exiting();
     }
 
@@ -80,6 +95,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public HostInput LastInput { get; private set; }
 
     public long Frames { get; private set; }
+
+    /// <summary>Whether the game stands still because its window was left or minimised.</summary>
+    public bool Away => away;
 
     public DrawListRenderer? Renderer => renderer;
 
@@ -153,6 +171,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         renderer = new DrawListRenderer(GraphicsDevice, Session.Sprites, fonts);
         audio = new MonoGameAudioDevice();
         pointerEvents = PointerEvents.TryStart();
+        WindowIdentity.SetIcon(Window.Handle);
         UpdateLetterbox();
         Session.FocusChanged(IsActive);
     }
@@ -181,7 +200,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         KeyEventsTaken();
         lastKeys = keys;
         LastInput = input;
-        if (Session is { } session)
+        SetAway(focusLost || WindowIdentity.Minimized(Window.Handle));
+        if (Session is { } session && !away)
         {
             var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
             session.Step(dt, input);
@@ -249,6 +269,26 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         base.Draw(gameTime);
+    }
+
+    /// <summary>Game time and sound stop while the window is away and go on when it is back.</summary>
+    private void SetAway(bool value)
+    {
+        if (value == away)
+        {
+            return;
+        }
+
+        away = value;
+        Session?.Paused(value);
+        if (value)
+        {
+            audio?.Suspend();
+        }
+        else
+        {
+            audio?.Resume();
+        }
     }
 
     private HostInput SampleInput(KeyboardState keys, MouseState mouse)

@@ -20,6 +20,11 @@ internal interface IHostSession
 
     void FocusChanged(bool focused);
 
+    /// <summary>The window was left or minimised (true), or came back (false); no steps come while it is away.</summary>
+    void Paused(bool paused)
+    {
+    }
+
     /// <summary>The window is closing.</summary>
     void Exiting()
     {

@@ -17,6 +17,9 @@ internal sealed class RuntimeSession : IHostSession
     /// <summary>The game's own start-up scene.</summary>
     public const string StartupScene = "engine";
 
+    /// <summary>The scenes of a launch's first arrivals, read on worker threads while the loading bar fills.</summary>
+    public static readonly string[] ReadAheadScenes = ["home", "in_game"];
+
     private readonly RenderSystem render;
     private readonly ActivityOverlay overlay;
     private readonly AdOverlay ads;
@@ -41,6 +44,7 @@ internal sealed class RuntimeSession : IHostSession
         if (options.Level is { } level) load_level.Choose(level, options.Part ?? 1);
 
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
+        Runtime.Content.ReadAhead(ReadAheadScenes);
         render = RenderSystem.For(Runtime);
         ads = new AdOverlay(render.Sprites);
         Audio = AudioSystem.For(Runtime).Events;
@@ -104,6 +108,8 @@ internal sealed class RuntimeSession : IHostSession
     }
 
     public void FocusChanged(bool focused) => Runtime.SetFocus(focused);
+
+    public void Paused(bool paused) => Runtime.SetPaused(paused);
 
     public void Exiting()
     {

@@ -12,6 +12,10 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, GameObject?> resources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, string>> assetIndex = new(StringComparer.Ordinal);
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
+
+    // Documents read on a worker thread before they are needed, by full path; each is taken once, by its first use.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<YamlFile.Read>> readAhead = new(StringComparer.Ordinal);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, DateTime> readAheadStamps = new(StringComparer.Ordinal);
     private LayerTable? layers;
     private YamlMappingNode? project;
 
@@ -68,6 +72,83 @@ public sealed class ContentLibrary
         }
         var reader = new DocumentReader(this, rel, errors);
         return reader.ReadScene(file);
+    }
+
+    /// <summary>
+    /// Starts reading the documents of these scenes, and of every resource and prefab they name, on worker
+    /// threads, so that the first load of each scene does not wait for its text to be parsed. Reading is the
+    /// slow part of a first arrival (a cold parser on hundreds of kilobytes); building the objects stays with the
+    /// load, on the game's thread. A document changed on disk after it was read ahead is read again.
+    /// </summary>
+    public void ReadAhead(params string[] scenes)
+    {
+        foreach (var scene in scenes)
+            if (Resolve(ScenePath(scene)) is { } file) ReadAheadFile(file);
+    }
+
+    private void ReadAheadFile(string file)
+    {
+        if (!File.Exists(file) || readAhead.ContainsKey(file)) return;
+        var stamp = File.GetLastWriteTimeUtc(file);
+        var task = new Task<YamlFile.Read>(() =>
+        {
+            var read = YamlFile.ReadAhead(file);
+            foreach (var path in NamedResources(read.Root))
+                if (Resolve(ResourcePath(path)) is { } named) ReadAheadFile(named);
+            return read;
+        });
+        if (!readAhead.TryAdd(file, task)) return;
+        readAheadStamps[file] = stamp;
+        task.Start(TaskScheduler.Default);
+    }
+
+    /// <summary>The resource paths a document names: prefabs (<c>prefab: path</c>) and fields (<c>{ resource: path }</c>).</summary>
+    private static IEnumerable<string> NamedResources(YamlNode? root)
+    {
+        if (root is null) yield break;
+        var stack = new Stack<YamlNode>();
+        stack.Push(root);
+        while (stack.Count > 0)
+        {
+            switch (stack.Pop())
+            {
+                case YamlMappingNode map:
+                    foreach (var (key, value) in map.Children)
+                    {
+                        if (key is YamlScalarNode { Value: "prefab" or "resource" } && value is YamlScalarNode { Value: { Length: > 0 } path }) yield return path;
+                        else stack.Push(value);
+                    }
+                    break;
+                case YamlSequenceNode seq:
+                    foreach (var item in seq.Children) stack.Push(item);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A document's root: the one read ahead (waited for if still being read), or read now.</summary>
+    internal YamlNode? ReadDocument(string file, Action<int, string> report)
+    {
+        if (readAhead.TryRemove(file, out var ahead))
+        {
+            readAheadStamps.TryRemove(file, out var stamp);
+            // A read that failed or a file changed since are read again, so nothing stale or half-read is used.
+            if (Finished(ahead) && File.GetLastWriteTimeUtc(file) == stamp) return ahead.Result.Replay(report);
+        }
+        return YamlFile.Load(file, report);
+    }
+
+    private static bool Finished(Task<YamlFile.Read> task)
+    {
+        try
+        {
+            return task.Wait(TimeSpan.FromSeconds(30));
+        }
+        catch (AggregateException e)
+        {
+            Log.Debug($"A document read ahead failed ({e.InnerException?.Message}); it is read again.");
+            return false;
+        }
     }
 
     /// <summary>The template of a resource (cached), or null (logged) when it is missing or broken beyond use.</summary>

@@ -63,7 +63,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
         return obj;
     }
 
-    private YamlNode? Parse(string file) => YamlFile.Load(file, Report);
+    private YamlNode? Parse(string file) => library.ReadDocument(file, Report);
 
     private GameObject BuildObject(YamlMappingNode node, Transform? parent, int depth)
     {

@@ -4,7 +4,14 @@ namespace Nubbinwick.Engine;
 public sealed partial class GameRuntime
 {
     /// <summary>Asks for a scene load at the end of this frame (the last request of a frame wins).</summary>
-    public void LoadScene(string sceneName) => pendingScene = sceneName;
+    public void LoadScene(string sceneName)
+    {
+        pendingScene = sceneName;
+        SceneRequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>When the latest scene load was asked for (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), for timing arrivals.</summary>
+    public long SceneRequestedAt { get; private set; }
 
     /// <summary>
     /// Loads a scene now: objects not marked to survive are destroyed, the scene's objects are created, and the

@@ -39,7 +39,11 @@ public class DocumentTests
     {
         using var w = new TestWorld();
         w.Scene("s", "objects:\n  - name: a\n    components:\n      - NoSuchThing\n      - Mover: { speed: 3 }\n  - name: b\n");
+        using var log = Log.Capture();
         w.Load("s");
+        var line = Assert.Single(log.MessagesAt(LogLevel.Error));
+        Assert.StartsWith("scenes/s.yaml:4", line);
+        Assert.Contains("unknown component type 'NoSuchThing'", line);
         Assert.Equal(3, w.Get("a").GetComponent<Mover>()!.speed);
         Assert.NotNull(w.Runtime.Find("b"));
     }

@@ -51,13 +51,14 @@ public class SleepTests
         Assert.Equal(before, Candies(w).Select(b => b.Transform.Position).ToList());
     }
 
-    public static TheoryData<string> Wakers() => ["a line drawn through the heap", "the cup removed", "gravity turned over", "a push on one candy", "a new gravity scale", "a moving line"];
+    public static TheoryData<string> Wakers() => ["a line drawn through the heap", "the cup removed", "gravity turned over", "a push on one candy", "a new gravity scale", "a moving line", "a spinning bar under the heap"];
 
     [Theory]
     [MemberData(nameof(Wakers))]
     public void What_should_move_a_sleeping_heap_wakes_it(string waker)
     {
-        using var w = Heap("  - name: slider\n    position: [9, -1]\n    components:\n      - Rigidbody2D: { BodyType: Kinematic }\n      - BoxCollider2D: { Size: [0.3, 3] }\n");
+        using var w = Heap("  - name: slider\n    position: [9, -1]\n    components:\n      - Rigidbody2D: { BodyType: Kinematic }\n      - BoxCollider2D: { Size: [0.3, 3] }\n" +
+            "  - name: spinner\n    position: [-0.3, -1.8]\n    components:\n      - Rigidbody2D: { BodyType: Kinematic }\n      - BoxCollider2D: { Size: [2.4, 0.3] }\n");
         Assert.True(SettleAsleep(w, 6f), "the heap never fell asleep");
         var candy = w.Get("candy3");
         var start = candy.Transform.Position;
@@ -84,9 +85,45 @@ public class SleepTests
                 var slider = w.Get("slider").GetComponent<Rigidbody2D>()!;
                 slider.Velocity = new Vector2(-8, 0);
                 break;
+            case "a spinning bar under the heap":
+                // It only turns in place: no linear motion for the sleep check to see.
+                w.Get("spinner").GetComponent<Rigidbody2D>()!.AngularVelocity = 180;
+                break;
         }
         for (int i = 0; i < 50; i++) w.Runtime.Step(Step);
         Assert.True(Vector3.Distance(start, candy.Transform.Position) > 0.2f, $"after {waker} the candy stayed at {candy.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_force_added_on_the_step_a_body_would_fall_asleep_still_moves_it()
+    {
+        // The same candy at rest twice: first to learn the step on which it falls asleep, then with a push
+        // added just before that step, which the sleep check must not swallow.
+        static TestWorld Lone()
+        {
+            var w = new TestWorld();
+            w.Write("project.yaml", Scenes.Project);
+            w.Scene("s", "objects:\n" + Scenes.Line("floor", [new Vector2(-3, 0), new Vector2(3, 0)]) +
+                "  - name: candy\n    position: [0, 0.5]\n    components:\n      - Rigidbody2D: { GravityScale: 6, Mass: 0.05, LinearDamping: 0.8 }\n" +
+                "      - CircleCollider2D: { Radius: 0.35, Friction: 0.5 }\n");
+            w.Load("s");
+            return w;
+        }
+
+        int asleepAt;
+        using (var dry = Lone())
+        {
+            var body = dry.Get("candy").GetComponent<Rigidbody2D>()!;
+            asleepAt = Enumerable.Range(1, 1000).First(_ => { dry.Runtime.Step(Step); return body.IsSleeping; });
+        }
+
+        using var w = Lone();
+        var candy = w.Get("candy").GetComponent<Rigidbody2D>()!;
+        for (int i = 1; i < asleepAt; i++) w.Runtime.Step(Step);
+        var start = candy.Position;
+        candy.AddForce(new Vector2(0, 200));
+        for (int i = 0; i < 10; i++) w.Runtime.Step(Step);
+        Assert.True(candy.Position.Y - start.Y > 0.2f, $"the push was lost: the candy rose {candy.Position.Y - start.Y}");
     }
 
     [Fact]

@@ -42,6 +42,26 @@ public sealed class LevelProbeTests
         Assert.True(sound.Failure is null && sound.Outcome is "won" or "lost" or null, sound.ToString());
     }
 
+    [Theory]
+    [InlineData("", "Lv14_2", true)]
+    [InlineData("Lv14", "Lv14", true)]
+    [InlineData("Lv14", "Lv14_2", false)]
+    [InlineData("Lv14*", "Lv14_3", true)]
+    [InlineData("Lv14*", "Lv15", false)]
+    [InlineData("lv2, treaser5*", "treaser55", true)]
+    [InlineData("lv2, treaser5*", "Lv2", true)]
+    [InlineData("lv2, treaser5*", "Lv21", false)]
+    public void The_level_filter_takes_names_and_name_beginnings(string patterns, string name, bool taken) =>
+        Assert.Equal(taken, LevelFilter.Selects(patterns.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries), name));
+
+    [Fact]
+    public void The_later_parts_of_a_level_are_checked_against_every_earlier_part()
+    {
+        Assert.Equal(["Lv12", "Lv12_2"], LevelResources.EarlierParts("Lv12_3"));
+        Assert.Empty(LevelResources.EarlierParts("Lv12"));
+        Assert.Empty(LevelResources.EarlierParts("treaser5"));
+    }
+
     private static void AssertNoneBeaten(Func<string, bool> which, string what)
     {
         var plays = ReplayPool.Probes.Where(p => which(p.Key.Play)).ToList();

@@ -93,7 +93,7 @@ public sealed class AdWorld : IDisposable
     }
 
     public static ServerDocument Document(string banner = "6", string inter = "6~1", string reward = "6", string networks = "") =>
-        ServerDocument.Parse($"orders:\n  banner: \"{banner}\"\n  interstitial: \"{inter}\"\n  rewarded: \"{reward}\"\n" + (networks.Length > 0 ? "networks:\n" + networks : ""));
+        ServerDocument.FromYaml($"orders:\n  banner: \"{banner}\"\n  interstitial: \"{inter}\"\n  rewarded: \"{reward}\"\n" + (networks.Length > 0 ? "networks:\n" + networks : ""));
 }
 
 /// <summary>An activity that only writes down what the game asked of it.</summary>

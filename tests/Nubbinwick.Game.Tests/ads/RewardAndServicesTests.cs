@@ -51,7 +51,7 @@ public sealed class RewardAndServicesTests
     [Fact]
     public void An_offline_services_server_refuses_the_sign_in()
     {
-        using var world = new AdWorld(ServerDocument.Parse("services: { sign_in: offline }"));
+        using var world = new AdWorld(ServerDocument.FromYaml("services: { sign_in: offline }"));
         world.Settle(0.3);
         Assert.False(world.Engine.is_login);
         Assert.False(GameServices.Current!.IsSignedIn);

@@ -94,13 +94,23 @@ public sealed class LivesTests : IDisposable
         lives.CallBackTimer();
     }
 
+    /// <summary>Each row of the lives table at both ends of its seconds: first and last second left, lives, price.</summary>
+    public static TheoryData<int, int, int> LifeRows()
+    {
+        int[] prices = [60, 130, 210, 270, 340, 420, 530, 690, 940];
+        var rows = new TheoryData<int, int, int>();
+        for (var row = 0; row < prices.Length; row++)
+        {
+            rows.Add(row * 180, 9 - row, prices[row]);
+            rows.Add(row * 180 + 179, 9 - row, prices[row]);
+        }
+        rows.Add(1620, 0, 1190);
+        rows.Add(5000, 0, 1190);
+        return rows;
+    }
+
     [Theory]
-    [InlineData(0, 9, 60)]
-    [InlineData(179, 9, 60)]
-    [InlineData(180, 8, 130)]
-    [InlineData(1619, 1, 940)]
-    [InlineData(1620, 0, 1190)]
-    [InlineData(5000, 0, 1190)]
+    [MemberData(nameof(LifeRows))]
     public void Lives_and_refill_price_follow_the_seconds_left(int t, int lives, int price)
     {
         Assert.Equal(lives, life_calculation.LivesFor(t));

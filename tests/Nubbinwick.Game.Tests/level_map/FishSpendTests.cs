@@ -86,12 +86,31 @@ public sealed class FishSpendTests
         Assert.Equal(250, Settings.GetInt("fish_amount"));
     }
 
+    /// <summary>The refill table: lives before the refill, its price in fish, and the counter the refill bumps.</summary>
+    private static readonly (int Lives, int Price, string Counter)[] Refills =
+    [
+        (9, 60, "add_1_heart_500"), (8, 130, "add_2_heart_300"), (7, 210, "add_3_heart_200"), (6, 270, "add_4_heart_100"),
+        (5, 340, "add_5_heart_50"), (4, 420, "add_5_heart_50"), (3, 530, "add_5_heart_50"), (2, 690, "add_5_heart_50"),
+        (1, 940, "add_5_heart_50"), (0, 1190, "add_5_heart_50"),
+    ];
+
+    /// <summary>Every row of the table, bought with its price exactly and refused one fish short.</summary>
+    public static TheoryData<int, int, bool> RefillRows()
+    {
+        var rows = new TheoryData<int, int, bool>();
+        foreach (var (lives, price, _) in Refills)
+        {
+            rows.Add(lives, price, true);
+            rows.Add(lives, price - 1, false);
+        }
+        return rows;
+    }
+
     [Theory]
-    [InlineData(9, 60, true)]
-    [InlineData(9, 59, false)]
-    [InlineData(0, 1190, true)]
+    [MemberData(nameof(RefillRows))]
     public void A_refill_costs_the_price_of_the_lives_left_and_is_paid_once(int lives, int fish, bool paid)
     {
+        var counter = Refills.Single(r => r.Lives == lives).Counter;
         using var s = new MapSession(() =>
         {
             Settings.SetInt("Player_life", lives);
@@ -107,7 +126,6 @@ public sealed class FishSpendTests
         s.Tap("Life_prompt/blue_bg/add_life");
         Assert.Equal(paid ? 0 : fish, Settings.GetInt("fish_amount"));
         Assert.Equal(paid ? 10 : lives, Settings.GetInt("Player_life"));
-        var counter = lives == 9 ? "add_1_heart_500" : "add_5_heart_50";
         Assert.Equal(paid ? 1 : 0, Settings.GetInt(counter));
         s.Loop.Run(0.5f);
         Assert.Equal(!paid, s.Shown("Life_prompt"));

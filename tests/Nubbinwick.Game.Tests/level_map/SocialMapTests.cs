@@ -52,6 +52,108 @@ public sealed class SocialMapTests
     }
 
     [Fact]
+    public void A_picture_that_arrives_after_the_friend_list_was_replaced_is_dropped()
+    {
+        using var held = new HeldPictures();
+        var doc = SocialWorld.Document(("7", "Ann", 1200), ("8", "Bo", 900), ("9", "Cy", 40));
+        foreach (var f in doc.Friends) f.Picture = held.Address;
+        using var w = new SocialWorld(doc, "home");
+        w.Activity.Social!.Resume();
+        w.Until(() => w.Engine.FriendsNameArray.Contains("Ann") && held.Waiting == 3, "the first list's pictures being asked for");
+
+        // A new list comes while the first one's pictures are still on their way.
+        w.Social.Friends = [new() { Id = "11", Name = "Zed", Score = 5 }];
+        w.Activity.readScoreFromFB("");
+        w.Until(() => w.Engine.FriendsNameArray.Contains("Zed") && w.Engine.FriendsProfilePicArray.All(p => p is not null), "the new list and its pictures");
+        var pictures = w.Engine.FriendsProfilePicArray.ToArray();
+
+        held.Release();
+        w.Until(() => !w.Engine.IsRoutineRunning("FetchFacebookHighScoreData"), "the late pictures");
+        w.Loop.Step();
+
+        Assert.DoesNotContain("Ann", w.Engine.FriendsNameArray);
+        Assert.Equal(pictures, w.Engine.FriendsProfilePicArray);
+        Assert.Empty(w.Errors);
+    }
+
+    /// <summary>A picture server that answers every request only once released, with a plain 2x2 PNG.</summary>
+    private sealed class HeldPictures : IDisposable
+    {
+        private readonly System.Net.Sockets.TcpListener listener = new(System.Net.IPAddress.Loopback, 0);
+        private readonly ManualResetEventSlim released = new();
+        private int waiting;
+
+        public HeldPictures()
+        {
+            listener.Start();
+            _ = Task.Run(async () =>
+            {
+                while (true)
+                {
+                    System.Net.Sockets.TcpClient client;
+                    try { client = await listener.AcceptTcpClientAsync(); }
+                    catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException) { return; }
+                    _ = Task.Run(() => Answer(client));
+                }
+            });
+        }
+
+        public string Address => $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}/picture.png";
+
+        public int Waiting => Volatile.Read(ref waiting);
+
+        public void Release() => released.Set();
+
+        private void Answer(System.Net.Sockets.TcpClient client)
+        {
+            using (client)
+            {
+                var stream = client.GetStream();
+                var reader = new StreamReader(stream);
+                while (!string.IsNullOrEmpty(reader.ReadLine())) { }
+                Interlocked.Increment(ref waiting);
+                released.Wait(TimeSpan.FromSeconds(20));
+                var png = Png();
+                var head = System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: image/png\r\nContent-Length: {png.Length}\r\nConnection: close\r\n\r\n");
+                try
+                {
+                    stream.Write(head);
+                    stream.Write(png);
+                }
+                catch (IOException) { }
+            }
+        }
+
+        private static byte[] Png()
+        {
+            static void Chunk(MemoryStream to, string type, byte[] data)
+            {
+                Span<byte> n = stackalloc byte[4];
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(n, data.Length);
+                to.Write(n);
+                to.Write(System.Text.Encoding.ASCII.GetBytes(type));
+                to.Write(data);
+                to.Write(new byte[4]);
+            }
+            var rows = new MemoryStream();
+            using (var z = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+                for (int y = 0; y < 2; y++) z.Write([0, 200, 30, 30, 255, 200, 30, 30, 255]);
+            var png = new MemoryStream();
+            png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+            Chunk(png, "IHDR", [0, 0, 0, 2, 0, 0, 0, 2, 8, 6, 0, 0, 0]);
+            Chunk(png, "IDAT", rows.ToArray());
+            Chunk(png, "IEND", []);
+            return png.ToArray();
+        }
+
+        public void Dispose()
+        {
+            released.Set();
+            listener.Stop();
+        }
+    }
+
+    [Fact]
     public void The_heart_mail_makes_one_row_per_request_named_by_its_id_and_drops_ids_that_cannot_name_a_row()
     {
         var doc = SocialWorld.Document(("7", "Ann", 1), ("8", "Bo", 2));
