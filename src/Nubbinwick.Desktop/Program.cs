@@ -29,7 +29,24 @@ public static class Program
             game.CaptureAndExit(options.CapturePath, options.CaptureFrames);
         }
 
-        game.Run();
-        return game.CaptureFailed ? 1 : 0;
+        using (EndOnSignals.Install(game))
+        {
+            game.Run();
+        }
+
+        // What waited out a failing store's pause between retries gets its last chance.
+        Engine.Settings.Store.Dispose();
+        if (game.Session?.ExitCode is { } code and not 0)
+        {
+            return code;
+        }
+        if (game.CaptureProblem is { } failed)
+        {
+            // As for a file that cannot be written at all, told before the window opens.
+            Console.Error.WriteLine($"Nubbinwick: --capture cannot write {options.CapturePath}: {failed}");
+            return 2;
+        }
+
+        return 0;
     }
 }

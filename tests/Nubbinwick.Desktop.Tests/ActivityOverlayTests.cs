@@ -35,6 +35,23 @@ public sealed class ActivityOverlayTests(WindowHost host)
         Assert.Contains(texts.after, t => t.Contains("clipboard") || t.Contains("Sharing"));
     }
 
+    [Theory]
+    [InlineData("no_such_opener", true)]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void A_page_that_cannot_be_opened_says_so_in_a_note(string opener, bool note)
+    {
+        var session = host.OnWindow(_ => new RuntimeSession(new LaunchOptions { Scene = "hello" }));
+        host.OnWindow(_ => new DesktopBrowser(session.Overlay.ShowNote, opener).Open("https://example.org/nubbinwick"));
+        var seen = false;
+        for (var i = 0; i < 100 && !seen; i++)
+        {
+            Thread.Sleep(20);
+            seen = host.OnWindow(_ => Texts(session)).Contains(DesktopBrowser.NotOpened);
+        }
+        Assert.Equal(note, seen);
+    }
+
     [Fact]
     public void A_start_scene_that_does_not_load_leaves_a_notice_in_the_window()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nubbinwick.Desktop.Rendering;
 using Nubbinwick.Engine;
 using Nubbinwick.Game;
+using Nubbinwick.Platform;
 using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Nubbinwick.Desktop.Tests;
@@ -70,5 +71,32 @@ public sealed class HomeWindowTests : IDisposable
         int ink = frame.CountInCanvas(box, new Vector2(340, 560), new Vector2(940, 690), new XColor(0x5B, 0x3A, 0x5E), 40);
         Assert.True(ink > 2000 * box.Scale * box.Scale, $"only {ink} outline pixels in the title at {width}x{height}");
         Assert.DoesNotContain(host.LogLines, l => l.Contains("ERROR", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_leaderboard_overlay_takes_the_click_that_closes_it_and_closes_on_back()
+    {
+        host.Resize(1280, 720);
+        var title = host.OnWindow(g => g.Window.Title);
+        Xdotool.Run($"search --sync --name \"{title}\" windowfocus --sync");
+        var window = Xdotool.Output($"search --name \"{title}\"");
+        var box = host.OnWindow(g => g.Letterbox);
+        var close = box.CanvasToWindow(new Vector2(640, 360) + AdDrawing.CloseCentre);
+
+        // A click as a player gives it: the button held a moment over the close button, which covers help.
+        host.OnWindow(_ => GameServices.Current!.ShowLeaderboard("scores"));
+        host.Frames(3);
+        Xdotool.Run($"mousemove --window {window} {(int)close.X} {(int)close.Y} sleep 0.2 mousedown 1 sleep 0.2 mouseup 1 sleep 0.2 mousemove --window {window} 5 5");
+        host.Frames(30);
+        Assert.Equal(ServicesOverlay.None, host.OnWindow(_ => ((LocalGameServices)GameServices.Current!).Overlay));
+        Assert.Equal("home", host.OnWindow(_ => host.Session.Runtime.SceneName));
+
+        // Back closes the overlay and nothing else: the home menu stays, no exit prompt opens.
+        host.OnWindow(_ => GameServices.Current!.ShowLeaderboard("scores"));
+        host.Frames(3);
+        Xdotool.Run("key --clearmodifiers Escape");
+        host.Frames(10);
+        Assert.Equal(ServicesOverlay.None, host.OnWindow(_ => ((LocalGameServices)GameServices.Current!).Overlay));
+        Assert.True(host.OnWindow(_ => GameObject.Find("UI Root/Home_panel/home_prompt")?.ActiveInHierarchy == true), "Back went past the overlay");
     }
 }

@@ -72,7 +72,8 @@ public sealed class WindowAdTests(WindowHost host)
         Assert.True(WaitFrames(() => AdScreen.FullScreen is { Format: AdFormat.Rewarded }), "no rewarded card was shown");
         Assert.Contains(host.OnWindow(_ => Drawn().Texts.Select(t => t.Text).ToList()), t => t.StartsWith("Reward in ", StringComparison.Ordinal));
 
-        // The first network of the default order pays a video as it is shown; the card closes with its button.
+        // Watched to the end of its countdown the video pays; the card then closes with its button.
+        Assert.True(WaitFrames(() => AdScreen.FullScreen is { Completed: true }, 900), "the countdown did not end");
         host.OnWindow(_ => AdScreen.Close());
         Assert.True(WaitFrames(() => GameObject.Find("ADLoading/VideoAddCongoPrompt") is not null), "the reward prompt did not open");
         var fish = host.OnWindow(_ =>

@@ -25,12 +25,17 @@ public sealed class WindowKeyTests(WindowHost host)
         host.Frames(5);
         var (full, screen) = host.OnWindow(g => ((g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight),
             (g.GraphicsDevice.Adapter.CurrentDisplayMode.Width, g.GraphicsDevice.Adapter.CurrentDisplayMode.Height)));
+        // The virtual display runs no window manager: the window itself, as the X server has it, covers the screen.
+        var title = host.OnWindow(g => g.Window.Title);
+        var window = Xdotool.Output($"search --name \"{title}\"");
+        Assert.Equal($"{screen.Item1}x{screen.Item2}", Geometry(window));
         Xdotool.Run("key --clearmodifiers F11");
         host.Frames(5);
         var back = host.OnWindow(g => (g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight));
 
         Assert.Equal(screen, full);
         Assert.Equal((1024, 576), back);
+        Assert.Equal("1024x576", Geometry(window));
         Assert.Equal(Rendering.Letterbox.Fit(1024, 576), host.OnWindow(g => g.Letterbox));
     }
 
@@ -83,6 +88,10 @@ public sealed class WindowKeyTests(WindowHost host)
         // xprop draws an icon it can read as text art under its size; an empty property has no size.
         Assert.Contains("Icon (128 x 128)", props);
     }
+
+    /// <summary>The window's size as the X server reports it.</summary>
+    private static string Geometry(string window) =>
+        Xdotool.Program("xdotool", $"getwindowgeometry {window}").Split("Geometry: ").Last().Trim();
 
     private void Focus()
     {

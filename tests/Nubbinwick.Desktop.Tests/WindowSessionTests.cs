@@ -28,6 +28,26 @@ public sealed class WindowSessionTests(WindowHost host)
         Assert.Equal((9, 2), (kept.Level, kept.Part));
     }
 
+    [Theory]
+    [InlineData(null, "engine")]
+    [InlineData("home", "home")]
+    [InlineData("in_game", "in_game")]
+    public void A_game_opened_past_the_start_up_scene_has_the_lives_timer_and_the_ad_prompts_all_the_same(string? scene, string opened)
+    {
+        var options = scene == "in_game" ? LaunchOptions.Parse(["--level", "2"], out _)! : new LaunchOptions { Scene = scene };
+        var (name, lives, prompts, engines) = host.OnWindow(_ =>
+        {
+            var runtime = new RuntimeSession(options).Runtime;
+            var engines = runtime.Objects.Count(o => o.Name == "Engine");
+            return (runtime.SceneName, runtime.Find("Engine")?.GetComponent<Nubbinwick.Game.life_calculation>() is not null,
+                runtime.Find("ADLoading")?.GetComponent<Nubbinwick.Game.AdLoading>() is not null, engines);
+        });
+        Assert.Equal(opened, name);
+        Assert.True(lives, "no lives timer");
+        Assert.True(prompts, "no ad prompts");
+        Assert.Equal(1, engines);
+    }
+
     [Fact]
     public void Sound_goes_from_an_audio_source_to_the_device_and_without_one_the_game_runs_silent_saying_so_once()
     {

@@ -7,7 +7,8 @@ namespace Nubbinwick.StoreKillProbe;
 /// <c>dotnet Nubbinwick.StoreKillProbe.dll &lt;store path&gt; &lt;count&gt;</c>: writes key <c>k{i}</c> for
 /// i = 0..count-1, cycling through the three kinds, and prints <c>ack k{i}</c> once each write has returned.
 /// <c>&lt;store path&gt; fill</c>: ignores the file-size signal as the game does, writes large values until one
-/// no longer reaches the file, prints <c>full after N</c> and ends normally.
+/// no longer reaches the file, prints <c>full after N</c> and ends normally. <c>&lt;store path&gt; exchange ...</c>: see
+/// <see cref="Exchanges"/>.
 /// </summary>
 public static class Program
 {
@@ -18,9 +19,14 @@ public static class Program
             return Fill(fillPath);
         }
 
+        if (args is [var exchangePath, "exchange", var name, var killAt])
+        {
+            return Exchanges.Run(exchangePath, name, int.Parse(killAt, CultureInfo.InvariantCulture));
+        }
+
         if (args.Length != 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var count))
         {
-            Console.Error.WriteLine("usage: Nubbinwick.StoreKillProbe <store path> <count> | <store path> fill");
+            Console.Error.WriteLine("usage: Nubbinwick.StoreKillProbe <store path> <count> | <store path> fill | <store path> exchange <name> <kill at>");
             return 2;
         }
 

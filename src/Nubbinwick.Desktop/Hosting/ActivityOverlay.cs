@@ -9,7 +9,8 @@ namespace Nubbinwick.Desktop.Hosting;
 
 /// <summary>
 /// What the activity shows over the game on the desktop: its house banner, its house interstitial, the note that
-/// a share went to the clipboard, and notifications that had no desktop service to go to.
+/// a share went to the clipboard or that a web page could not be opened, and notifications that had no desktop
+/// service to go to.
 /// </summary>
 internal sealed class ActivityOverlay
 {
@@ -20,7 +21,10 @@ internal sealed class ActivityOverlay
     private readonly DesktopActivity activity;
     private readonly DesktopNotificationPresenter notifications;
     private DateTime interstitialUntil;
-    private (string Text, DateTime Until)? shareNote;
+    // Set from the opener's watcher thread too: one reference, written whole.
+    private volatile ShortNote? shortNote;
+
+    private sealed record ShortNote(string Text, DateTime Until);
 
     public ActivityOverlay(DesktopActivity activity, DesktopNotificationPresenter notifications)
     {
@@ -30,9 +34,12 @@ internal sealed class ActivityOverlay
         activity.Shared += text =>
         {
             var copied = Clipboard.TrySet(text);
-            shareNote = (copied ? "Copied to the clipboard, ready to share" : "Sharing is not available here", WallClock.UtcNow + NoteTime);
+            ShowNote(copied ? "Copied to the clipboard, ready to share" : "Sharing is not available here");
         };
     }
+
+    /// <summary>A one-line note at the bottom of the window for a few seconds.</summary>
+    public void ShowNote(string text) => shortNote = new ShortNote(text, WallClock.UtcNow + NoteTime);
 
     public void Emit(DrawList list)
     {
@@ -59,10 +66,10 @@ internal sealed class ActivityOverlay
             Text(list, new Vector2(380, noteY - 18), note.Text, 18, "#5B3A5E");
             noteY -= 100;
         }
-        if (shareNote is { } share && now < share.Until)
+        if (shortNote is { } shown && now < shown.Until)
         {
             Card(list, new Vector2(0, -280), new Vector2(560, 60), "#FFFDF8");
-            Text(list, new Vector2(0, -280), share.Text, 22, "#5B3A5E");
+            Text(list, new Vector2(0, -280), shown.Text, 22, "#5B3A5E");
         }
     }
 

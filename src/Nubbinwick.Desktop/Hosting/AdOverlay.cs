@@ -7,12 +7,15 @@ namespace Nubbinwick.Desktop.Hosting;
 
 /// <summary>
 /// The stand-in networks' ads and the game-services screens over the game. While a full-screen one is up it
-/// takes the pointer: a click on its close button closes it, and the game beneath gets no press.
+/// takes the pointer and the Back key: a click on its close button, or Back, closes it, and the game beneath gets
+/// no press. A press that began over it stays with it until the button is let go, so the release of the click
+/// that closed it presses nothing beneath.
 /// </summary>
 internal sealed class AdOverlay
 {
     private readonly SpriteCatalog sprites;
     private bool wasHeld;
+    private bool holdTaken;
 
     public AdOverlay(SpriteCatalog sprites) => this.sprites = sprites;
 
@@ -26,14 +29,18 @@ internal sealed class AdOverlay
     {
         bool pressed = input.PointerHeld && !wasHeld;
         wasHeld = input.PointerHeld;
-        if (!Covering) return false;
+        if (!input.PointerHeld) holdTaken = false;
+        if (!Covering) return holdTaken;
+        if (input.PointerHeld) holdTaken = true;
         var ui = input.PointerCanvas - new Vector2(640, 360);
-        if (pressed && Vector2.Distance(ui, AdDrawing.CloseCentre) <= AdDrawing.CloseRadius + 6)
-        {
-            if (AdScreen.FullScreen is not null) AdScreen.Close();
-            else Services?.CloseOverlay();
-        }
+        if (input.BackPressed || (pressed && Vector2.Distance(ui, AdDrawing.CloseCentre) <= AdDrawing.CloseRadius + 6)) Close();
         return true;
+    }
+
+    private static void Close()
+    {
+        if (AdScreen.FullScreen is not null) AdScreen.Close();
+        else Services?.CloseOverlay();
     }
 
     public void Emit(DrawList list)

@@ -6,11 +6,12 @@ namespace Nubbinwick.Desktop.Hosting;
 
 /// <summary>
 /// Opens web addresses with the desktop's opener. Only absolute http and https addresses go out, as one argument
-/// and never through a shell; anything else, or a desktop without an opener, is logged and nothing opens.
+/// and never through a shell; anything else is logged and nothing opens. A desktop without an opener, or one
+/// whose opener finds no browser, tells the player in a short note as well as in the log.
 /// </summary>
-internal sealed class DesktopBrowser : IBrowser
+internal sealed class DesktopBrowser(Action<string> note, string opener = "xdg-open") : IBrowser
 {
-    private const string Opener = "xdg-open";
+    public const string NotOpened = "The page could not be opened here";
 
     public void Open(string address)
     {
@@ -22,14 +23,29 @@ internal sealed class DesktopBrowser : IBrowser
 
         try
         {
-            var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardError = true };
             start.ArgumentList.Add(uri.AbsoluteUri);
-            using var process = Process.Start(start);
-            Log.Info("Opened " + uri.AbsoluteUri);
+            var process = Process.Start(start) ?? throw new InvalidOperationException("the opener did not start");
+            Log.Info("Opening " + uri.AbsoluteUri);
+            _ = WatchAsync(process, uri.AbsoluteUri);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Warning($"No opener for web pages here ({e.Message}); the address was {uri.AbsoluteUri}");
+            note(NotOpened);
+        }
+    }
+
+    /// <summary>The opener ends once it has handed the address on; a failing end means nothing opened.</summary>
+    private async Task WatchAsync(Process process, string address)
+    {
+        using (process)
+        {
+            var errors = await process.StandardError.ReadToEndAsync().ConfigureAwait(false);
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            if (process.ExitCode == 0) return;
+            Log.Warning($"The opener could not open {address} (exit {process.ExitCode}): {errors.Trim()}");
+            note(NotOpened);
         }
     }
 }

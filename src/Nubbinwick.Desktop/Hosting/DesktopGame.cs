@@ -117,8 +117,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Saves frame <paramref name="frame"/> as a PNG and closes the window: screenshots without a window manager.</summary>
     public void CaptureAndExit(string path, int frame) => exitCapture = (path, frame);
 
-    /// <summary>Whether the exit capture could not be saved (the reason is logged).</summary>
-    public bool CaptureFailed { get; private set; }
+    /// <summary>Why the exit capture could not be saved (also logged); null when it was, or none was asked.</summary>
+    public string? CaptureProblem { get; private set; }
 
     /// <summary>Completes once <paramref name="frames"/> more frames have been stepped and drawn.</summary>
     public Task AfterFrames(int frames)
@@ -131,9 +131,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Sets the window's client size; the back buffer and letterbox follow.</summary>
     public void Resize(int width, int height)
     {
-        if (graphics.IsFullScreen)
+        if (FullScreen)
         {
             graphics.IsFullScreen = false;
+            CoversScreenByHand = false;
+            Window.IsBorderless = false;
         }
 
         graphics.PreferredBackBufferWidth = width;
@@ -143,21 +145,42 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Letterbox = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
     }
 
+    /// <summary>Full screen as a window placed over the whole screen, where no window manager would make it so.</summary>
+    public bool CoversScreenByHand { get; private set; }
+
+    private bool FullScreen => graphics.IsFullScreen || CoversScreenByHand;
+
     public void ToggleFullScreen()
     {
-        if (!graphics.IsFullScreen)
+        if (!FullScreen)
         {
             windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
-            graphics.IsFullScreen = true;
+            if (WindowManager.Present())
+            {
+                graphics.IsFullScreen = true;
+            }
+            else
+            {
+                // Nobody would honour a full-screen request: the window itself takes the screen's size and corner,
+                // so what is drawn at the screen's size is what the window shows.
+                CoversScreenByHand = true;
+                Window.IsBorderless = true;
+                Window.Position = Point.Zero;
+            }
         }
         else
         {
             graphics.IsFullScreen = false;
             graphics.PreferredBackBufferWidth = windowedSize.Width;
             graphics.PreferredBackBufferHeight = windowedSize.Height;
+            if (CoversScreenByHand)
+            {
+                CoversScreenByHand = false;
+                Window.IsBorderless = false;
+            }
         }
 
         graphics.ApplyChanges();
@@ -221,6 +244,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        // The window is made at 800x480 and then given its size; the GL surface follows only at a buffer swap, so
+        // a first frame drawn before any swap lands in an 800x480 corner. One empty swap first: the first picture
+        // fills the window.
+        var pp = GraphicsDevice.PresentationParameters;
+        if (Frames == 0)
+        {
+            GraphicsDevice.Clear(XColor.Black);
+            GraphicsDevice.Present();
+        }
+
         drawList.Clear();
         Session?.Emit(drawList);
         renderer?.Draw(drawList, Letterbox);
@@ -228,7 +261,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         if (captures.Count > 0)
         {
-            var pp = GraphicsDevice.PresentationParameters;
             var pixels = new XColor[pp.BackBufferWidth * pp.BackBufferHeight];
             GraphicsDevice.GetBackBufferData(pixels);
             foreach (var capture in captures)
@@ -250,18 +282,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         if (exitCapture is { } shot && Frames >= shot.Frame)
         {
-            var pp = GraphicsDevice.PresentationParameters;
             var pixels = new XColor[pp.BackBufferWidth * pp.BackBufferHeight];
             GraphicsDevice.GetBackBufferData(pixels);
-            try
+            if (Screenshot.SavePng(pixels, pp.BackBufferWidth, pp.BackBufferHeight, shot.Path) is { } problem)
             {
-                Screenshot.SavePng(pixels, pp.BackBufferWidth, pp.BackBufferHeight, shot.Path);
-                HostLog.Info($"saved {shot.Path}");
+                CaptureProblem = problem;
+                Nubbinwick.Engine.Log.Error($"[host] --capture cannot write {shot.Path}: {problem}");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else
             {
-                CaptureFailed = true;
-                Nubbinwick.Engine.Log.Error($"[host] could not save {shot.Path}: {e.Message}");
+                HostLog.Info($"saved {shot.Path}");
             }
 
             exitCapture = null;

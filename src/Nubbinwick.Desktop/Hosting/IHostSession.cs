@@ -14,6 +14,9 @@ internal interface IHostSession
     /// <summary>The game asked to close the window.</summary>
     bool QuitRequested => false;
 
+    /// <summary>The process's exit code once the window has closed.</summary>
+    int ExitCode => 0;
+
     void Step(float deltaSeconds, HostInput input);
 
     void Emit(DrawList list);

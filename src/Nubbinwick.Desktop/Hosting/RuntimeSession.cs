@@ -31,7 +31,7 @@ internal sealed class RuntimeSession : IHostSession
         OpenPlayerData();
         adServer = new AdServerHost(options.Server);
         WebRequest.PictureDecoder ??= new Nubbinwick.Desktop.Rendering.SkiaPictureDecoder();
-        Activity = new DesktopActivity(TimeProvider.System, Notifications);
+        Activity = new DesktopActivity(WallClock.Steady, Notifications);
         MainPanelActivity.ctx = Activity;
         // The activity's sign-in and leaderboards are the game services'.
         Activity.SignedIn = () => GameServices.Current?.IsSignedIn == true;
@@ -40,7 +40,7 @@ internal sealed class RuntimeSession : IHostSession
         // The social network answers from the maker's server; a session it remembers opens at the start.
         Activity.Social = new SocialStandIn();
         overlay = new ActivityOverlay(Activity, Notifications);
-        Browser.Current = new DesktopBrowser();
+        Browser.Current = new DesktopBrowser(overlay.ShowNote);
         if (options.Level is { } level) load_level.Choose(level, options.Part ?? 1);
 
         Runtime = new GameRuntime(new RuntimeOptions { ContentRoot = contentRoot ?? ContentFolder.Root });
@@ -60,10 +60,29 @@ internal sealed class RuntimeSession : IHostSession
                 Log.Error($"scene '{FallbackScene}' did not load either; the window shows only the notice");
             }
         }
+        if (Runtime.SceneName is "story" or "home" or "in_game") MakeLongLivedObjects();
         Activity.Social.Resume();
     }
 
+    /// <summary>
+    /// What the start-up scene makes once and keeps across loads: the lives timer on "Engine" and the ad prompts
+    /// on "ADLoading". A game opened straight on the story, the home screen or a level makes them here, so lives and
+    /// videos work the same whichever way it was started.
+    /// </summary>
+    private void MakeLongLivedObjects()
+    {
+        foreach (var (name, template) in new[] { ("Engine", "Prefabs/lives_timer"), ("ADLoading", "Prefabs/ADLoading") })
+        {
+            if (Runtime.Find(name) is not null) continue;
+            if (Resources.Load(template) is { } made) GameObject.Instantiate(made).Name = name;
+            else Log.Error($"the template '{template}' is missing; '{name}' is not made");
+        }
+    }
+
     public GameRuntime Runtime { get; }
+
+    /// <summary>What the activity and the desktop draw over the game (its notes).</summary>
+    internal ActivityOverlay Overlay => overlay;
 
     public DesktopActivity Activity { get; }
 

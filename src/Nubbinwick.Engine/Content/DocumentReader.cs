@@ -27,8 +27,21 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
     internal const float MaxScale = 1_000f;
     internal const float MaxVector = 1_000_000f;
 
+    /// <summary>
+    /// A document building more objects, or more objects with a physics body (a collider or a rigid body), than
+    /// these is refused: the largest real document builds under 2,000 objects and a few dozen bodies, and one of
+    /// tens of thousands of bodies would take the memory and the frames of the whole game.
+    /// </summary>
+    internal const int MaxObjects = 10_000;
+    internal const int MaxBodies = 2_000;
+
     private readonly List<GameObject> tops = new();
     private readonly List<Action> deferred = new();
+    private int objects;
+    private int bodies;
+
+    // Set once a cap is passed: nothing more is built and the document is refused.
+    private bool overCap;
 
     public IReadOnlyList<GameObject>? ReadScene(string file)
     {
@@ -42,9 +55,11 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             if (Scalar(key) != "objects") Error(key, $"unknown scene key '{Scalar(key)}'");
         foreach (var item in seq.Children)
         {
+            if (overCap) break;
             if (item is YamlMappingNode m) tops.Add(BuildObject(m, null, 0));
             else Error(item, "an object is a mapping");
         }
+        if (overCap) return null;
         foreach (var fix in deferred) fix();
         return tops;
     }
@@ -58,6 +73,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             return null;
         }
         var obj = BuildObject(map, null, 0);
+        if (overCap) return null;
         tops.Add(obj);
         foreach (var fix in deferred) fix();
         return obj;
@@ -106,6 +122,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             if (comps is not YamlSequenceNode list) Error(comps, "'components' is a list");
             else foreach (var item in list.Children) AddComponent(obj, item);
         }
+        if (!Counted(node, obj)) return obj;
         if (Child(node, "overrides") is { } overrides)
         {
             if (overrides is not YamlMappingNode om) Error(overrides, "'overrides' is a mapping of component types to fields");
@@ -135,6 +152,7 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             {
                 foreach (var item in list.Children)
                 {
+                    if (overCap) break;
                     if (depth + 1 >= MaxObjectDepth) { Error(item, $"objects nested deeper than {MaxObjectDepth} levels are not built"); break; }
                     if (item is YamlMappingNode m) BuildObject(m, obj.Transform, depth + 1);
                     else Error(item, "an object is a mapping");
@@ -142,6 +160,34 @@ internal sealed class DocumentReader(ContentLibrary library, string relativePath
             }
         }
         return obj;
+    }
+
+    /// <summary>
+    /// Counts the object (with a prefab's whole tree) against the caps; false once a cap is passed, which is
+    /// reported at the object that passed it.
+    /// </summary>
+    private bool Counted(YamlNode node, GameObject obj)
+    {
+        foreach (var t in Tree(obj.Transform))
+        {
+            objects++;
+            if (t.GameObject.GetComponent<Collider2D>() is not null || t.GameObject.GetComponent<Rigidbody2D>() is not null) bodies++;
+        }
+        if (overCap) return false;
+        if (objects > MaxObjects) Error(node, $"the document builds more than {MaxObjects} objects; it is refused");
+        else if (bodies > MaxBodies) Error(node, $"the document builds more than {MaxBodies} objects with a physics body; it is refused");
+        else return true;
+        overCap = true;
+        return false;
+    }
+
+    /// <summary>The object and what a prefab brought below it (children from the document are counted as they are built).</summary>
+    private static IEnumerable<Transform> Tree(Transform top)
+    {
+        yield return top;
+        foreach (var child in top.Children)
+            foreach (var t in Tree(child))
+                yield return t;
     }
 
     private void AddComponent(GameObject obj, YamlNode item)

@@ -37,4 +37,10 @@ public static class Settings
     public static void DeleteKey(string key) => store.DeleteKey(key);
 
     public static void DeleteAll() => store.DeleteAll();
+
+    /// <summary>
+    /// Holds the writes until the scope ends and writes them in one store transaction: an exchange (what is paid
+    /// and what is bought) is all written or none of it.
+    /// </summary>
+    public static SettingsStore.Transaction Transaction() => store.BeginTransaction();
 }

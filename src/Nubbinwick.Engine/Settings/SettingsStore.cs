@@ -9,7 +9,7 @@ namespace Nubbinwick.Engine;
 /// </summary>
 /// <remarks>
 /// Values are read once at open and served from memory; every write goes to the file before it
-/// returns. The memory copy is what the game believes, so when the file fails mid-run the game
+/// returns, or, inside a transaction, with the others of the transaction when it ends. The memory copy is what the game believes, so when the file fails mid-run the game
 /// carries on unchanged, and the changes that did not reach the file (only those: rows this run did
 /// not touch, or cannot read, are never rewritten) are written once the file can be reopened. A file
 /// that cannot be reopened is tried again after a pause that grows, not on every write, so a store
@@ -41,6 +41,12 @@ public sealed class SettingsStore : IDisposable
     private bool otherVersion;
     private long retryAt;
     private TimeSpan retryPause = FirstRetry;
+
+    // Open transaction scopes: while one is open, writes change the memory copy and wait for the last scope to end.
+    private int transactionDepth;
+
+    /// <summary>Called after every write, deletion and transaction end has returned; a kill probe counts them.</summary>
+    internal static Action? WriteReturned { get; set; }
 
     private SettingsStore(string? path, TimeProvider time)
     {
@@ -145,8 +151,10 @@ public sealed class SettingsStore : IDisposable
         {
             values.Remove(key);
             unsaved[key] = null;
-            Persist();
+            PersistOutsideTransaction();
         }
+
+        WriteReturned?.Invoke();
     }
 
     public void DeleteAll()
@@ -156,7 +164,56 @@ public sealed class SettingsStore : IDisposable
             values.Clear();
             unsaved.Clear();
             unsavedClear = true;
-            Persist();
+            PersistOutsideTransaction();
+        }
+
+        WriteReturned?.Invoke();
+    }
+
+    /// <summary>
+    /// Holds every write until the returned scope is disposed, then writes them to the file in one transaction,
+    /// so a kill leaves all of them or none. Reads inside the scope see the writes at once. Scopes nest: only
+    /// the outermost one writes. An exchange (what is paid and what is bought) runs inside one.
+    /// </summary>
+    public Transaction BeginTransaction()
+    {
+        lock (gate)
+        {
+            transactionDepth++;
+        }
+
+        return new Transaction(this);
+    }
+
+    private void EndTransaction()
+    {
+        lock (gate)
+        {
+            if (transactionDepth == 0)
+            {
+                return;
+            }
+
+            if (--transactionDepth == 0)
+            {
+                Persist();
+            }
+        }
+
+        WriteReturned?.Invoke();
+    }
+
+    /// <summary>An open transaction of a <see cref="SettingsStore"/>; disposing it writes what was held.</summary>
+    public sealed class Transaction : IDisposable
+    {
+        private SettingsStore? store;
+
+        internal Transaction(SettingsStore store) => this.store = store;
+
+        public void Dispose()
+        {
+            // A second dispose must not end an outer scope.
+            Interlocked.Exchange(ref store, null)?.EndTransaction();
         }
     }
 
@@ -189,13 +246,20 @@ public sealed class SettingsStore : IDisposable
     private bool Write(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        bool saved;
         lock (gate)
         {
             values[key] = value;
             unsaved[key] = value;
-            return Persist();
+            saved = PersistOutsideTransaction();
         }
+
+        WriteReturned?.Invoke();
+        return saved;
     }
+
+    /// <summary>Writes through unless a transaction holds the writes (then true: they are written as it ends).</summary>
+    private bool PersistOutsideTransaction() => transactionDepth > 0 || Persist();
 
     /// <summary>Writes the unsaved changes through to the file; false when they live in memory only.</summary>
     private bool Persist()

@@ -24,9 +24,24 @@ public partial class AdEngine
         else if (bannerId == 4 && !is_net4_configured) ConfigureAds();
     }
 
+    // A screen asked for the banner before the banner list came (each scene's ad manager starts without one):
+    // the list's arrival shows it, unless a later Hide_Ads took the wish back.
+    private bool bannerWantedEarly;
+
+    private void ShowBannerWantedBeforeTheList()
+    {
+        if (!bannerWantedEarly || bannerPriority.Count == 0) return;
+        bannerWantedEarly = false;
+        UnHide_Ads();
+    }
+
     public void UnHide_Ads()
     {
-        if (bannerPriority.Count == 0) return;
+        if (bannerPriority.Count == 0)
+        {
+            bannerWantedEarly = true;
+            return;
+        }
         is_banner = true;
         switch (bannerId)
         {
@@ -45,6 +60,7 @@ public partial class AdEngine
     public void Hide_Ads()
     {
         is_banner = false;
+        bannerWantedEarly = false;
         if (net4_adView is not null)
         {
             while (arrayList.Count > 0)

@@ -88,6 +88,7 @@ public partial class AdEngine
         if (request is { Error: null }) AppendList(request.Text, bannerPriority);
         else if (request is not null) Log.Warning($"The banner configuration did not arrive ({request.Error}).");
         initializebannerSdk();
+        ShowBannerWantedBeforeTheList();
     }
 
     private IEnumerator WaitForRequestIntertetial(WebRequest? request)

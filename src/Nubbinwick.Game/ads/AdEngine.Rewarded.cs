@@ -30,6 +30,7 @@ public partial class AdEngine
             RequestNet1Interstitial();
             rewardedAd = true;
             if (net1videoad) ShowNet1Rewarded();
+            else NoVideoToWaitFor();
             return;
         }
         rewardedAd = true;
@@ -37,6 +38,35 @@ public partial class AdEngine
         videoAdPriorityIndex = 0;
         RaiseOnLoadingAd();
         CheckRequestVideoad();
+    }
+
+    /// <summary>
+    /// No rewarded list (the server has not answered) and no video loaded: nothing can pay. The player sees the
+    /// wait, for as long as the interstitial asked for takes to answer, and then that there is no video, rather
+    /// than a button that seems dead.
+    /// </summary>
+    private void NoVideoToWaitFor()
+    {
+        RaiseOnLoadingAd();
+        if (net1_fullad is not { } asked)
+        {
+            SayNoVideo();
+            return;
+        }
+        void Answered()
+        {
+            asked.Loaded -= Answered;
+            asked.Failed -= Answered;
+            SayNoVideo();
+        }
+        asked.Loaded += Answered;
+        asked.Failed += Answered;
+    }
+
+    private static void SayNoVideo()
+    {
+        RaiseOnAdLoaded();
+        RaiseOnSorryPrompt();
     }
 
     private void CheckRequestVideoad()
@@ -88,6 +118,8 @@ public partial class AdEngine
             Log.Warning($"ad network 6: rewarded video failed ({error})");
             showVideoAfterResponse(false);
         };
+        // The video pays when its countdown ends; one closed earlier pays nothing.
+        ad.Completed += PayVideo;
         ad.Closed += () =>
         {
             ad.Release();
@@ -134,14 +166,13 @@ public partial class AdEngine
         }
     }
 
-    /// <summary>Network 6 pays a video when it is shown: a show without an error pays, a failing one pays nothing.</summary>
+    /// <summary>Shows network 6's loaded video; it pays when watched to the end, and a show that fails pays nothing.</summary>
     public void ShowRewardedVideo()
     {
         try
         {
             if (rewardedVideoAd is null) throw new InvalidOperationException("there is no rewarded video object");
             rewardedVideoAd.Show();
-            PayVideo();
         }
         catch (InvalidOperationException e)
         {

@@ -38,7 +38,8 @@ public class life_calculation : Behaviour
         life_cal = 10;
         GameObject.DontDestroyOnLoad(GameObject);
 
-        if (StoredMoment.Read("last_time_play") is { } last) LastTime = last;
+        var lastUtc = StoredMoment.ReadUtc("last_time_play");
+        if (lastUtc is { } last) LastTime = WallClock.ToLocal(last);
         else
         {
             LastTime = WallClock.Now;
@@ -49,8 +50,11 @@ public class life_calculation : Behaviour
         else Settings.SetInt("Player_life", 10);
         if (!Settings.HasKey("Player_life_reduce")) ArrayPrefs.SetBool("Player_life_reduce", false);
 
-        currentDate = WallClock.Now;
-        var minutes = Math.Round((currentDate - LastTime).TotalMinutes, MidpointRounding.ToEven);
+        // Measured between UTC moments, so a change of time zone or of summer time counts no time. The game's
+        // clock is never earlier than the stored moment, so a clock set back counts no time either.
+        var nowUtc = WallClock.UtcNow;
+        currentDate = WallClock.ToLocal(nowUtc);
+        var minutes = Math.Round((nowUtc - (lastUtc ?? nowUtc)).TotalMinutes, MidpointRounding.ToEven);
         if (minutes >= 1620)
         {
             get_previous_time = 0;

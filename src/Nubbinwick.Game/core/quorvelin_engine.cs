@@ -46,22 +46,8 @@ public partial class quorvelin_engine
 
     protected override void Start()
     {
-        if (!Settings.HasKey("daily_bonus_day")) Settings.SetInt("daily_bonus_day", 1);
-        else if (Settings.GetInt("daily_bonus_day") is var day and (< 1 or > 7))
-        {
-            Log.Error($"The stored day of the daily bonus cycle was {day}; the cycle starts again at day 1.");
-            Settings.SetInt("daily_bonus_day", 1);
-        }
-        if (!Settings.HasKey("story_entry")) Settings.SetInt("story_entry", 0);
-        if (!Settings.HasKey("poke_first_time")) ArrayPrefs.SetBool("poke_first_time", false);
-        ArrayPrefs.SetBool("poke_first_time", false);
-        if (!Settings.HasKey("total_friend_request")) Settings.SetInt("total_friend_request", 0);
-        ClearLaunchStars();
-        if (!Settings.HasKey("Achieve_send_life")) Settings.SetInt("Achieve_send_life", 0);
-        Settings.SetInt("entry", 1);
-        if (!Settings.HasKey("MyFacebookName")) Settings.SetString("MyFacebookName", "");
-        if (Settings.HasKey("delete_fb_entry")) mail_rec_delete_arr = [.. ArrayPrefs.GetStringArray("delete_fb_entry")];
-        if (Settings.HasKey("add_deleted_mail_entry")) mail_delete_list = [.. ArrayPrefs.GetStringArray("add_deleted_mail_entry")];
+        // The keys a first start creates go to the store in one commit.
+        using (Settings.Transaction()) StartDefaults();
 
         AppID = Runtime.Content.Setting("app_id") ?? "";
         var activity = MainPanelActivity.ctx;
@@ -89,6 +75,26 @@ public partial class quorvelin_engine
         StartRoutine(check_login_not());
     }
 
+    private void StartDefaults()
+    {
+        if (!Settings.HasKey("daily_bonus_day")) Settings.SetInt("daily_bonus_day", 1);
+        else if (Settings.GetInt("daily_bonus_day") is var day and (< 1 or > 7))
+        {
+            Log.Error($"The stored day of the daily bonus cycle was {day}; the cycle starts again at day 1.");
+            Settings.SetInt("daily_bonus_day", 1);
+        }
+        if (!Settings.HasKey("story_entry")) Settings.SetInt("story_entry", 0);
+        if (!Settings.HasKey("poke_first_time")) ArrayPrefs.SetBool("poke_first_time", false);
+        ArrayPrefs.SetBool("poke_first_time", false);
+        if (!Settings.HasKey("total_friend_request")) Settings.SetInt("total_friend_request", 0);
+        ClearLaunchStars();
+        if (!Settings.HasKey("Achieve_send_life")) Settings.SetInt("Achieve_send_life", 0);
+        Settings.SetInt("entry", 1);
+        if (!Settings.HasKey("MyFacebookName")) Settings.SetString("MyFacebookName", "");
+        if (Settings.HasKey("delete_fb_entry")) mail_rec_delete_arr = [.. ArrayPrefs.GetStringArray("delete_fb_entry")];
+        if (Settings.HasKey("add_deleted_mail_entry")) mail_delete_list = [.. ArrayPrefs.GetStringArray("add_deleted_mail_entry")];
+    }
+
     protected override void Update()
     {
         Screen.SleepTimeout = Screen.NeverSleep;
@@ -110,8 +116,12 @@ public partial class quorvelin_engine
         ArrayPrefs.SetIntArray("achieve_value_arr", counters);
     }
 
-    private static void LoadFirstScene() =>
+    private static void LoadFirstScene()
+    {
+        // A launch ended in the middle of the story: it is shown again, from the start, until seen or skipped.
+        if (Settings.GetInt(story_script.PlayingKey) == 1) Settings.SetInt("story_entry", 0);
         GameRuntime.Current.LoadScene(Settings.GetInt("story_entry") != 0 ? "home" : "story");
+    }
 
     public void cancel_notifictaion()
     {

@@ -16,6 +16,7 @@ public partial class story_script
     public GameObject? candy_gen;
     public UiSlider? earth_slider;
     public bool enble_anim = true;
+    private bool leaving;
 
     protected override void Start()
     {
@@ -25,9 +26,22 @@ public partial class story_script
         SoundHandler.SoundChange = false;
     }
 
+    /// <summary>
+    /// Raised while the story plays and cleared when it ends or is skipped: a launch that finds it raised was ended
+    /// in the middle of the story, and shows the story again.
+    /// </summary>
+    public const string PlayingKey = "story_playing";
+
     protected override void Update()
     {
-        if (!enble_anim || Settings.GetInt("story_entry") != 1) return;
+        if (!enble_anim)
+        {
+            // Back (Escape) skips the story as its skip button does.
+            if (Runtime.Input.BackPressed) skip_btn();
+            return;
+        }
+        if (Settings.GetInt("story_entry") != 1) return;
+        Settings.SetInt(PlayingKey, 1);
         Labels.Show(OverlayCamera(), false);
         Labels.Show(tut1, true);
         Labels.Show(cam1, true);
@@ -72,6 +86,9 @@ public partial class story_script
     /// <summary>The story's end, also by skip: home, with the music refresh and the first-arrival flag for the home screen.</summary>
     private void GoHome()
     {
+        if (leaving) return;
+        leaving = true;
+        Settings.DeleteKey(PlayingKey);
         home_page_sound_start = true;
         bar_filling.ResetToBegin = true;
         Runtime.LoadScene("home");

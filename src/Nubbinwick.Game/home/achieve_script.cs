@@ -119,6 +119,8 @@ public partial class achieve_script
 
     protected override void Start()
     {
+        // A first start creates some sixty keys: one store commit for all of them, not one each.
+        using var keys = Settings.Transaction();
         daily_bonus_prompt_show = false;
         CreateInt("Complete_1_month");
 
@@ -130,7 +132,7 @@ public partial class achieve_script
         else
         {
             installationDate = WallClock.Now;
-            StoredMoment.Write("CurDate3", installationDate);
+            StoredMoment.WriteNow("CurDate3");
             Settings.SetInt("more_spin_fish", 0);
             ArrayPrefs.SetBool("extra_spin", false);
             Settings.SetInt("daily_bonus_day", 1);
@@ -204,8 +206,12 @@ public partial class achieve_script
 
     private void DayCount()
     {
+        // The day advanced, the wheel's day reset, the counters and the moment of this visit are written together,
+        // so a kill cannot leave a day counted without its moment (and counted again at the next start).
+        using var exchange = Settings.Transaction();
         currentDate = WallClock.Now.Date;
-        int d = (currentDate - installationDate.ToLocalTime().Date).Days;
+        // Calendar days in the zone of now, both moments read in it: a change of zone alone moves no day.
+        int d = (currentDate - installationDate.Date).Days;
 
         if (d == 1)
         {

@@ -27,6 +27,8 @@ public class achievement_claim : Behaviour
         }
 
         StoreManagerScript.EnsureLoaded();
+        // The reward marked received and its fish are written together or not at all.
+        using var exchange = Settings.Transaction();
         var received = StoreManagerScript.claim_received;
         // A reward is paid once: a second press of a button that is on its way out pays nothing.
         bool paid = received[n - 1];

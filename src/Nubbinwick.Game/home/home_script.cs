@@ -208,6 +208,7 @@ public partial class home_script
 
     private void Back()
     {
+        if (ClosePanelOverHome()) return;
         if (home_prompt != null && home_prompt.ActiveInHierarchy)
         {
             if (GameObject.Find("loading_screen444") != null) return;
@@ -250,6 +251,35 @@ public partial class home_script
 
         Labels.Show(GameObject.Find("Loading_root")?.Transform.Find("exit_prompt"), false);
         quorvelin_engine.is_active_menu = true;
+    }
+
+    /// <summary>
+    /// A panel open over the home menu (the privacy view, the achievement list, the spin wheel, the daily bonus)
+    /// is closed by Back first, as its own close button closes it; only then does Back reach the screen beneath.
+    /// </summary>
+    private bool ClosePanelOverHome()
+    {
+        if (privacy_policy_prompt is { ActiveInHierarchy: true })
+        {
+            privacy_close();
+            return true;
+        }
+        if (ClaimPanel is { GameObject.ActiveInHierarchy: true })
+        {
+            close_ach_prompt();
+            return true;
+        }
+        if (spin_panel is { ActiveInHierarchy: true } && spin_panel.GetComponent<spin_wheel_rotate>() is { } wheel)
+        {
+            wheel.close();
+            return true;
+        }
+        if (daily_bonus_prompt is { ActiveInHierarchy: true } && daily_bonus_prompt.GetComponent<daily_bonus_script>() is { } bonus)
+        {
+            bonus.close_daily_bonus();
+            return true;
+        }
+        return false;
     }
 
     private IEnumerator wait_for_close()

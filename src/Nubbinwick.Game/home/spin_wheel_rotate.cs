@@ -107,6 +107,8 @@ public partial class spin_wheel_rotate
     public void start_rotate()
     {
         SoundHandler.isspin_start = true;
+        // The spin counted, what it wins or loses, the next price and the bought spin used are written together.
+        using var exchange = Settings.Transaction();
         get_total_spin_prefas = Counter.Raise("Total_spin");
         StoreManagerScript.EnsureLoaded();
         if (!StoreManagerScript.achieve_arr[34]) StoreManagerScript.SetAchievement(34);
@@ -273,6 +275,8 @@ public partial class spin_wheel_rotate
             return;
         }
         spin_bought = true;
+        // The fish paid, the counters and the spin bought are written together or not at all.
+        using var exchange = Settings.Transaction();
         Counter.Raise("fish_amount", -get_val);
         Labels.Show(start_spin_go, true);
         Labels.Show(more_spin_go, false);

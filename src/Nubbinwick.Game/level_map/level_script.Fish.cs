@@ -52,6 +52,8 @@ public partial class level_script
         int price = life_calculation.RefillPrice(n);
         int fish = Settings.GetInt("fish_amount");
         if (fish < price) return;
+        // The fish paid and the lives bought are written together or not at all.
+        using var exchange = Settings.Transaction();
         Settings.SetInt("fish_amount", fish - price);
         fish_count_function();
         StartRoutine("ann_ienum");
@@ -97,6 +99,8 @@ public partial class level_script
         if (fish < skip_amount) return;
         skip_paid = true;
         SoundHandler.isfish_transfer = true;
+        // The fish paid and the level opened are written together or not at all.
+        using var exchange = Settings.Transaction();
         Settings.SetInt("fish_amount", fish - skip_amount);
         fish_count_function();
         StoreManagerScript.Open(level);

@@ -47,6 +47,8 @@ public partial class level_unlock_inapp
         int fish = Settings.GetInt("fish_amount");
         if (fish < price) return;
         paid = true;
+        // The fish, the blocks, their first levels and the counters are written together or not at all.
+        using var exchange = Settings.Transaction();
         Settings.SetInt("fish_amount", fish - price);
 
         GameObject.Find("UI Root")?.Transform.Find("Level_prompt/" + promptName)?.GameObject.SetActive(false);

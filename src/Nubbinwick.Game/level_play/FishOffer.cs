@@ -33,10 +33,14 @@ internal sealed class FishOffer(Behaviour offer, FishOfferOption[] options, stri
         }
         Paid = true;
         SoundHandler.isfish_transfer = true;
-        Counter.Raise("spend_fish_10");
-        Counter.Raise("spend_fish_50");
-        foreach (var key in option.Counters) Counter.Raise(key);
-        Settings.SetInt("fish_amount", fish - option.Price);
+        using (Settings.Transaction())
+        {
+            // The fish paid and the counters of the purchase are written together or not at all.
+            Counter.Raise("spend_fish_10");
+            Counter.Raise("spend_fish_50");
+            foreach (var key in option.Counters) Counter.Raise(key);
+            Settings.SetInt("fish_amount", fish - option.Price);
+        }
         option.Raise();
 
         var button = Button(number);

@@ -353,13 +353,25 @@ public partial class cup_manager
         if ((n == 3 && !shownBefore) || (n == 9 && shownBefore))
         {
             Labels.Show(rate_us_panel, true);
+            rate_shown_at = Time.UnscaledElapsed;
             ArrayPrefs.SetBool("rate_us_done_first", true);
             Settings.SetInt("rate_us_time", 0);
         }
     }
 
+    /// <summary>
+    /// The rate prompt pops up over the result card while the player may be reaching for the card's buttons: for
+    /// this long its buttons take a tap without answering, so the card's tap is not read as a rating.
+    /// </summary>
+    public const float RatePromptSettleSeconds = 0.6f;
+
+    private float rate_shown_at = float.NegativeInfinity;
+
+    private bool RatePromptSettling => Time.UnscaledElapsed - rate_shown_at < RatePromptSettleSeconds;
+
     public void yes_now()
     {
+        if (RatePromptSettling) return;
         ArrayPrefs.SetBool("rate_us_done", true);
         Labels.Show(rate_us_panel, false);
         try
@@ -372,7 +384,10 @@ public partial class cup_manager
         }
     }
 
-    public void later() => Labels.Show(rate_us_panel, false);
+    public void later()
+    {
+        if (!RatePromptSettling) Labels.Show(rate_us_panel, false);
+    }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

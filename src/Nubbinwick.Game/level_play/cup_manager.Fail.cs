@@ -203,9 +203,13 @@ public partial class cup_manager
         }
         skip_paid = true;
         SoundHandler.isfish_transfer = true;
-        Settings.SetInt("fish_amount", fish - skip_amount);
-        StoreManagerScript.Open(load_level.curr_level);
-        SkipToNextLevel(choosePartOne: true);
+        using (Settings.Transaction())
+        {
+            // The fish paid, the level opened and the life given back are written together or not at all.
+            Settings.SetInt("fish_amount", fish - skip_amount);
+            StoreManagerScript.Open(load_level.curr_level);
+            SkipToNextLevel(choosePartOne: true);
+        }
     }
 
     public void skip_close_btn() => Labels.Show(skip_prompt, false);

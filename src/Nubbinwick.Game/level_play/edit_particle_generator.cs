@@ -397,6 +397,8 @@ public partial class edit_particle_generator
         if (treaser_level)
         {
             SoundHandler.islevelcompletesound = true;
+            // The fish won and the treasure taken are written together or not at all.
+            using var exchange = Settings.Transaction();
             int fish = Settings.GetInt("fish_amount") + fish_count;
             Settings.SetInt("fish_amount", fish);
             Labels.Show(ui?.Find("level_treasure_panel"), true);

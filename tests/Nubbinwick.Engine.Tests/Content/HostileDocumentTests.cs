@@ -30,6 +30,8 @@ public class HostileDocumentTests
         { "children 20,000 deep", NestedChildren(20_000), "nested deeper than" },
         { "children 120 deep", NestedChildren(120), "objects nested deeper than 100 levels" },
         { "a tab where YAML wants spaces", "objects:\n\t- name: a\n", "not valid YAML" },
+        { "20,000 bodies", "objects:\n" + Repeat("  - {name: b, components: [BoxCollider2D]}\n", 20_000), "more than 2000 objects with a physics body; it is refused" },
+        { "10,001 objects", "objects:\n" + Repeat("  - {name: a, children: [{name: b}]}\n", 5_001), "more than 10000 objects; it is refused" },
     };
 
     [Theory]
@@ -40,9 +42,10 @@ public class HostileDocumentTests
         w.Scene("broken", yaml);
         var errors = new List<ContentError>();
 
-        w.Runtime.Content.LoadScene("broken", errors);
+        var built = w.Runtime.Content.LoadScene("broken", errors);
 
         Assert.True(errors.Count > 0, $"{@case}: no error");
+        if (message.EndsWith("refused", StringComparison.Ordinal)) Assert.Null(built);
         Assert.All(errors, e => Assert.Equal("scenes/broken.yaml", e.File));
         Assert.Contains(errors, e => e.Message.Contains(message, StringComparison.Ordinal));
         Assert.True(errors[0].Line > 0, $"{@case}: no line in '{errors[0]}'");

@@ -49,7 +49,7 @@ public sealed class SettingsStoreKillTests : IDisposable
         // The runtime's double mapping of code is a file too, and would meet the limit before the store does.
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         // ulimit counts blocks of 512 bytes here: a limit of 256 KB.
-        foreach (var arg in new[] { "-c", "ulimit -f 512; exec \"$0\" \"$@\"", DotnetHost(),
+        foreach (var arg in new[] { "-c", "ulimit -f 512; exec \"$0\" \"$@\"", DotnetHost.Path(),
                      Path.Combine(AppContext.BaseDirectory, "Nubbinwick.StoreKillProbe.dll"), folder.File("settings.db"), "fill" })
         {
             start.ArgumentList.Add(arg);
@@ -73,7 +73,7 @@ public sealed class SettingsStoreKillTests : IDisposable
 
     private static List<int> RunProbeAndKill(string path, int killAfterAcks)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -115,18 +115,6 @@ public sealed class SettingsStoreKillTests : IDisposable
         return line.StartsWith("ack k", StringComparison.Ordinal) && int.TryParse(line.AsSpan(5), out var i)
             ? i
             : throw new InvalidOperationException($"unexpected probe output \"{line}\"");
-    }
-
-    private static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli))
-        {
-            return fromCli;
-        }
-
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     public void Dispose()

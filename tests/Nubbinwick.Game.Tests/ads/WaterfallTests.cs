@@ -1,5 +1,6 @@
 using Nubbinwick.Engine;
 using Nubbinwick.Platform;
+using Nubbinwick.UI;
 
 namespace Nubbinwick.Game.Tests;
 
@@ -55,6 +56,7 @@ public sealed class WaterfallTests
         world.Engine.videoAd();
         world.Settle(1.0);
         Assert.Equal(events, string.Join(",", world.Events));
+        world.Loop.Run(AdScreen.RewardedSeconds + 0.1f);
         Assert.Equal(paid, world.Shown("VideoAddCongoPrompt"));
     }
 
@@ -63,13 +65,16 @@ public sealed class WaterfallTests
     [InlineData("1", true)]
     [InlineData("4", false)]
     [InlineData("4", true)]
+    [InlineData("6", false)]
+    [InlineData("6", true)]
     public void A_watched_video_pays_once_and_one_closed_early_pays_nothing(string network, bool watched)
     {
         using var world = new AdWorld(AdWorld.Document(reward: network));
         world.WaitForLists();
         world.Engine.videoAd();
         Assert.True(world.WaitFor(() => AdScreen.FullScreen is not null), "no video was shown");
-        if (watched) world.Loop.Run(AdScreen.RewardedSeconds + 0.1f);
+        // Closed with a second and a half to watch, or once the countdown has ended.
+        world.Loop.Run(watched ? AdScreen.RewardedSeconds + 0.1f : 1.5f);
         AdScreen.Close();
         world.Loop.Step(3);
         Assert.Equal(watched, world.Shown("VideoAddCongoPrompt"));
@@ -99,6 +104,25 @@ public sealed class WaterfallTests
         Assert.False(world.Shown("SorryPrompt"));
     }
 
+    [Fact]
+    public void With_the_server_down_the_free_fish_button_shows_the_wait_and_then_the_sorry_prompt()
+    {
+        using var world = new AdWorld(scene: "in_game", serve: false, beforeAds: _ =>
+        {
+            level_script.isLevelBtnPressed = true;
+            ButtonMessage.BtnName = "2_play";
+        });
+        Assert.Empty(world.Engine.videoadPriority);
+        world.Loop.Runtime.Find("Level Manager")!.GetComponent<cup_manager>()!.WV_Btn();
+        world.Loop.Step();
+        Assert.Equal("OnLoadingAd", world.Events.FirstOrDefault());
+        world.Settle(1.0);
+        Assert.Equal("OnLoadingAd,OnAdLoaded,OnSorryPrompt", string.Join(",", world.Events));
+        Assert.True(world.Shown("SorryPrompt"));
+        Assert.False(world.Shown("LoadingPrompt"));
+        Assert.Null(AdScreen.FullScreen);
+    }
+
     [Theory]
     [InlineData("6", "6:fill", "", 1)]
     [InlineData("6", "6:fail", "hideAds(False)", 0)]
@@ -118,6 +142,19 @@ public sealed class WaterfallTests
 
         world.Engine.Hide_Ads();
         Assert.Empty(AdScreen.Banners);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_home_screen_asks_for_its_banner_before_the_list_and_gets_it_when_the_list_comes(bool hiddenMeanwhile, int banners)
+    {
+        using var world = new AdWorld(AdWorld.Document(banner: "6"), "home");
+        Assert.Empty(world.Engine.bannerPriority);
+        if (hiddenMeanwhile) world.Engine.Hide_Ads();
+        world.WaitForLists();
+        world.Settle(0.5);
+        Assert.Equal(banners, AdScreen.Banners.Count);
     }
 
     [Fact]

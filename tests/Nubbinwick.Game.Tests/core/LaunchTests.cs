@@ -134,6 +134,32 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_launch_ended_in_the_middle_of_the_story_shows_it_again_until_escape_skips_it()
+    {
+        Launch();
+        Tap("UI Root/privacy_prompt/accept");
+        loop.Step();
+        RunUntil(() => Settings.GetInt("story_entry") == 1, "the first fill");
+        loop.Run(5f);
+        Assert.Equal("story", Runtime.SceneName);
+
+        // The program is killed here; the next launch plays the story from its start.
+        Launch();
+        Assert.Equal("story", Runtime.SceneName);
+        RunUntil(() => Settings.GetInt("story_entry") == 1, "the fill");
+        loop.Run(2f);
+        Assert.True(Runtime.Find("UI Root/cam1") is not null, "the story did not start again");
+
+        loop.PressBack();
+        loop.Step();
+        Assert.Equal("home", Runtime.SceneName);
+        Assert.True(story_script.from_story_to_home);
+
+        Launch();
+        Assert.Equal("home", Runtime.SceneName);
+    }
+
+    [Fact]
     public void Quitting_while_the_prompt_is_up_shows_it_again_at_the_next_launch()
     {
         Launch();

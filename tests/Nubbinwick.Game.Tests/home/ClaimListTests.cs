@@ -154,6 +154,18 @@ public sealed class ClaimListTests : IDisposable
         Assert.Null(home.Find(Rows + "achieve_nam0"));
         Assert.Null(home.Find(Rows + "achieve_nam1"));
     }
+
+    [Fact]
+    public void Back_closes_the_list_as_its_close_button_does()
+    {
+        Open(Unlocked("Fish Catcher"), Locked("Lucky Spin"));
+        Assert.True(home.Shown("achieve_claim"));
+        home.Loop.PressBack();
+        home.Loop.Step();
+        Assert.False(home.Shown("achieve_claim"));
+        Assert.Null(home.Find(Rows + "achieve_nam0"));
+        Assert.True(home.Shown("Home_panel/home_prompt"));
+    }
 }
 
 /// <summary>The achievements' identifiers and reward names as the local game services' document knows them.</summary>

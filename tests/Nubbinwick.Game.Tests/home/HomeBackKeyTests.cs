@@ -97,4 +97,22 @@ public sealed class HomeBackKeyTests
         Assert.False(s.Shown("Level_prompt"));
         Assert.True(s.Shown(Home));
     }
+
+    [Theory]
+    [InlineData("privacy_open", "Home_panel/privacy_policy_prompt")]
+    [InlineData("spin_panel_fn", "spin_panel")]
+    public void Back_first_closes_a_panel_open_over_the_home_menu(string open, string panel)
+    {
+        using var s = new HomeSession();
+        var root = LoadingRoot();
+        MethodCalls.Call(s.Home, open);
+        s.Loop.Step();
+        Assert.True(s.Shown(panel));
+
+        s.Loop.PressBack();
+        s.Loop.Run(0.5f);
+        Assert.False(s.Shown(panel));
+        Assert.False(ExitShown(root));
+        Assert.True(s.Shown(Home));
+    }
 }

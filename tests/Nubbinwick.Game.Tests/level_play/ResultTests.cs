@@ -305,6 +305,7 @@ public sealed class ResultTests : IDisposable
         }
         Assert.Equal([4, 14, 24], shownAt);
 
+        s.Loop.Run(cup_manager.RatePromptSettleSeconds);
         s.Controller.yes_now();
         Assert.False(s.Shown("level_complete_panel/rate_us_panel"));
         Assert.Contains(cup_manager.StorePage, ((LoggedBrowser)Browser.Current!).Opened);
@@ -314,6 +315,28 @@ public sealed class ResultTests : IDisposable
             s.Loop.Run(0.35f);
             Assert.False(s.Shown("level_complete_panel/rate_us_panel"));
         }
+    }
+
+    [Fact]
+    public void A_tap_that_lands_on_the_rate_prompt_as_it_pops_up_over_the_card_answers_nothing()
+    {
+        Settings.SetInt("rate_us_time", 3);
+        s.PressPlay();
+        s.WinNow(3);
+        s.Loop.TapUi(System.Numerics.Vector2.Zero);
+        for (int i = 0; i < 60 && !s.Shown("level_complete_panel/rate_us_panel"); i++) s.Loop.Step();
+        Assert.True(s.Shown("level_complete_panel/rate_us_panel"));
+
+        // The player was reaching for the card's buttons: the prompt took the tap, and answered nothing.
+        s.Tap("level_complete_panel/rate_us_panel/pop/yes_now");
+        Assert.True(s.Shown("level_complete_panel/rate_us_panel"));
+        Assert.False(ArrayPrefs.GetBool("rate_us_done"));
+        Assert.DoesNotContain(cup_manager.StorePage, ((LoggedBrowser)Browser.Current!).Opened);
+
+        s.Loop.Run(cup_manager.RatePromptSettleSeconds);
+        s.Tap("level_complete_panel/rate_us_panel/pop/yes_now");
+        Assert.False(s.Shown("level_complete_panel/rate_us_panel"));
+        Assert.True(ArrayPrefs.GetBool("rate_us_done"));
     }
 
     [Fact]
