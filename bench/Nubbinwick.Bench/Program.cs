@@ -17,6 +17,7 @@ public static class Program
         ["sandbox"] = SandboxBench.Run,
         ["replay"] = ReplayBench.Run,
         ["server"] = ServerBench.Run,
+        ["window"] = WindowBench.Run,
         ["physics-options"] = PhysicsBench.Compare,
     };
 
