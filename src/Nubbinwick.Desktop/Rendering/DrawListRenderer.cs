@@ -41,8 +41,14 @@ internal sealed class DrawListRenderer : IDisposable
 
     public SpriteAtlas Atlas { get; }
 
-    /// <summary>Draw calls of the last frame, for the benchmark's report.</summary>
+    /// <summary>Sprite batches begun in the last frame (one per change of clip rectangle), for the benchmark's report.</summary>
     public int LastBatchCount { get; private set; }
+
+    /// <summary>What the last frame cost the device: draw calls, texture changes, sprites (for the benchmark's report).</summary>
+    public GraphicsMetrics LastMetrics { get; private set; }
+
+    /// <summary>Window pixels covered by the last frame's sprites, the canvas's own fill included (for the benchmark's overdraw).</summary>
+    public double LastCoveredPixels { get; private set; }
 
     public void Draw(DrawList list, Letterbox letterbox)
     {
@@ -50,13 +56,20 @@ internal sealed class DrawListRenderer : IDisposable
         view = list.View;
         Atlas.SetPixelScale(box.Scale);
         LastBatchCount = 0;
+        LastCoveredPixels = 0;
+        var before = device.Metrics;
         device.Clear(BarColor);
 
         var canvas = new Rectangle(box.X, box.Y, box.Width, box.Height);
         Begin(canvas);
-        batch.Draw(Atlas.Builtins.White, canvas, ToXna(list.Background));
+        var ordered = list.Ordered();
+        if (!HidesCanvas(list, ordered, canvas))
+        {
+            batch.Draw(Atlas.Builtins.Texture, canvas, Atlas.Builtins.White, ToXna(list.Background));
+            LastCoveredPixels += (double)canvas.Width * canvas.Height;
+        }
 
-        foreach (var item in list.Ordered())
+        foreach (var item in ordered)
         {
             switch (item.Kind)
             {
@@ -79,6 +92,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
 
         End();
+        LastMetrics = device.Metrics - before;
     }
 
     public void Dispose()
@@ -113,26 +127,12 @@ internal sealed class DrawListRenderer : IDisposable
             return;
         }
 
-        if (quad.Sprite is null || catalog.NaturalSize(quad.Sprite) is not { } natural)
+        if (Place(quad, out var width, out var height) is not { } region)
         {
             return;
         }
 
-        var unit = PixelsPerUnit(quad.Space);
-        var width = MathF.Abs(quad.Size.X) * unit;
-        var height = MathF.Abs(quad.Size.Y) * unit;
-        if (!(width > 0.01f && height > 0.01f) || !float.IsFinite(width + height))
-        {
-            return;
-        }
-
-        // A nine-sliced sprite keeps its corners at their natural size however far its middle stretches.
-        var enlargement = quad.Slice is null ? MathF.Max(width / (natural.X * box.Scale), height / (natural.Y * box.Scale)) : 1f;
-        if (Atlas.Get(quad.Sprite, enlargement) is not { } region)
-        {
-            return;
-        }
-
+        LastCoveredPixels += width * height;
         var centre = ToWindow(quad.Space, quad.Position);
         var rotation = -quad.RotationDegrees * MathF.PI / 180f;
         var effects = (quad.Size.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None) |
@@ -148,6 +148,56 @@ internal sealed class DrawListRenderer : IDisposable
         }
 
         DrawSliced(region, slice, centre, width, height, rotation, color, quad.Space);
+    }
+
+    /// <summary>The atlas region a sprite quad is drawn from and its size in window pixels; null when it draws nothing.</summary>
+    private SpriteRegion? Place(in QuadCommand quad, out float width, out float height)
+    {
+        width = height = 0f;
+        if (quad.Sprite is null || catalog.NaturalSize(quad.Sprite) is not { } natural)
+        {
+            return null;
+        }
+
+        var unit = PixelsPerUnit(quad.Space);
+        width = MathF.Abs(quad.Size.X) * unit;
+        height = MathF.Abs(quad.Size.Y) * unit;
+        if (!(width > 0.01f && height > 0.01f) || !float.IsFinite(width + height))
+        {
+            return null;
+        }
+
+        // A nine-sliced sprite keeps its corners at their natural size however far its middle stretches.
+        var enlargement = quad.Slice is null ? MathF.Max(width / (natural.X * box.Scale), height / (natural.Y * box.Scale)) : 1f;
+        return Atlas.Get(quad.Sprite, enlargement);
+    }
+
+    /// <summary>
+    /// Whether the first thing drawn is an opaque sprite over every pixel of the canvas (a level's backdrop), so
+    /// the canvas's own fill under it would never show. Every pixel it covers must sample only the sprite's own
+    /// pixels: its edge lies at least half a texel beyond the centres of the canvas's outermost pixels.
+    /// </summary>
+    private bool HidesCanvas(DrawList list, IReadOnlyList<DrawItem> ordered, Rectangle canvas)
+    {
+        if (ordered.Count == 0 || ordered[0].Kind != DrawKind.Quad)
+        {
+            return false;
+        }
+
+        var quad = list.Quads[ordered[0].Index];
+        if (quad.Picture is not null || quad.Slice is not null || quad.RotationDegrees != 0f || ToXna(quad.Color).A != 255 ||
+            ScissorFor(quad.Space, quad.Clip, canvas) != canvas || Place(quad, out var width, out var height) is not { Opaque: true } region)
+        {
+            return false;
+        }
+
+        var centre = ToWindow(quad.Space, quad.Position);
+        var texelX = width / region.Source.Width;
+        var texelY = height / region.Source.Height;
+        return centre.X - (width / 2f) <= canvas.Left + 0.5f - (texelX / 2f) &&
+               centre.X + (width / 2f) >= canvas.Right - 0.5f + (texelX / 2f) &&
+               centre.Y - (height / 2f) <= canvas.Top + 0.5f - (texelY / 2f) &&
+               centre.Y + (height / 2f) >= canvas.Bottom - 0.5f + (texelY / 2f);
     }
 
     /// <summary>A fetched picture, stretched over the quad; its texture is made once and lives as long as the picture.</summary>
@@ -226,6 +276,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
 
         var unit = PixelsPerUnit(line.Space);
+        var shapes = Atlas.Builtins.Texture;
         var band = Atlas.Builtins.Band;
         var disc = Atlas.Builtins.Disc;
         var last = points.Count - 1;
@@ -243,7 +294,8 @@ internal sealed class DrawListRenderer : IDisposable
                 continue;
             }
 
-            batch.Draw(disc, p, null, color, 0f, new XVector2(disc.Width / 2f, disc.Height / 2f), width / disc.Width, SpriteEffects.None, 0f);
+            batch.Draw(shapes, p, disc, color, 0f, new XVector2(disc.Width / 2f, disc.Height / 2f), width / disc.Width, SpriteEffects.None, 0f);
+            LastCoveredPixels += width * width;
             if (i == last)
             {
                 break;
@@ -257,8 +309,9 @@ internal sealed class DrawListRenderer : IDisposable
                 continue;
             }
 
-            batch.Draw(band, (p + q) / 2f, null, color, MathF.Atan2(d.Y, d.X), new XVector2(band.Width / 2f, band.Height / 2f),
+            batch.Draw(shapes, (p + q) / 2f, band, color, MathF.Atan2(d.Y, d.X), new XVector2(band.Width / 2f, band.Height / 2f),
                 new XVector2(length / band.Width, width / band.Height), SpriteEffects.None, 0f);
+            LastCoveredPixels += length * width;
         }
     }
 
@@ -298,17 +351,22 @@ internal sealed class DrawListRenderer : IDisposable
         batch.DrawString(font, text.Text, topLeft, ToXna(text.Color));
     }
 
-    private void UseClip(DrawSpace space, ClipRect? clip, Rectangle canvas)
+    private Rectangle ScissorFor(DrawSpace space, ClipRect? clip, Rectangle canvas)
     {
-        var scissor = canvas;
-        if (clip is { } c)
+        if (clip is not { } c)
         {
-            var a = ToWindow(space, new NVector2(c.MinX, c.MaxY));
-            var b = ToWindow(space, new NVector2(c.MaxX, c.MinY));
-            var r = new Rectangle((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y));
-            scissor = Rectangle.Intersect(canvas, r);
+            return canvas;
         }
 
+        var a = ToWindow(space, new NVector2(c.MinX, c.MaxY));
+        var b = ToWindow(space, new NVector2(c.MaxX, c.MinY));
+        var r = new Rectangle((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y));
+        return Rectangle.Intersect(canvas, r);
+    }
+
+    private void UseClip(DrawSpace space, ClipRect? clip, Rectangle canvas)
+    {
+        var scissor = ScissorFor(space, clip, canvas);
         if (scissor != currentScissor)
         {
             End();

@@ -101,7 +101,21 @@ internal sealed class SpriteAtlas : IDisposable
         var (texture, x, y) = Place(image.Width, image.Height);
         texture.SetData(0, new Rectangle(x, y, image.Width, image.Height), image.Pixels, 0, image.Pixels.Length);
         var natural = catalog.NaturalSize(name)!.Value;
-        return new SpriteRegion(texture, new Rectangle(x, y, image.Width, image.Height), image.Width / natural.X);
+        return new SpriteRegion(texture, new Rectangle(x, y, image.Width, image.Height), image.Width / natural.X, Opaque(image));
+    }
+
+    private static bool Opaque(RasterImage image)
+    {
+        var pixels = image.Pixels;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private (Texture2D Texture, int X, int Y) Place(int width, int height)

@@ -9,6 +9,19 @@ public sealed partial class PhysicsWorld2D
 {
     void IRuntimeSystem.FixedStep(float dt)
     {
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            Step(dt);
+        }
+        finally
+        {
+            StepAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - start);
+        }
+    }
+
+    private void Step(float dt)
+    {
         Prepare(dt);
         contacts.BeginStep();
         try
@@ -27,9 +40,18 @@ public sealed partial class PhysicsWorld2D
             for (int i = 0; i < n; i++)
             {
                 sweeps.Before(anchors, h);
+                bool continuous = AlwaysContinuous || NeedsContinuous();
+                ContinuousGate.Enter(continuous);
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                world.Step(h, ref iterations);
-                LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                try
+                {
+                    world.Step(h, ref iterations);
+                }
+                finally
+                {
+                    LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    ContinuousGate.Leave(continuous);
+                }
                 sweeps.After(anchors);
             }
             world.ClearForces();
@@ -42,6 +64,25 @@ public sealed partial class PhysicsWorld2D
         WriteBack();
         contacts.CollectStays();
         contacts.Deliver();
+    }
+
+    /// <summary>
+    /// Whether the library's own time-of-impact pass can find anything this step: only a body it sweeps (a bullet,
+    /// a kinematic <see cref="SweepGate"/> handed to it, or a static under <see cref="SweepAll"/>) makes a
+    /// candidate, and only while it or something touching it is awake. With none, the pass only walks every body
+    /// and contact to reset them and finds nothing, so skipping it leaves every result as it was.
+    /// </summary>
+    private bool NeedsContinuous()
+    {
+        for (int i = 0; i < anchors.Count; i++)
+        {
+            if (anchors[i].Body is not { IgnoreCCD: false } b) continue;
+            if (b.BodyType == BodyType.Dynamic && !b.IsBullet) continue;
+            if (b.Awake && b.BodyType != BodyType.Static) return true;
+            for (var edge = b.ContactList; edge is not null; edge = edge.Next)
+                if (edge.Other.Awake && edge.Other.BodyType != BodyType.Static) return true;
+        }
+        return false;
     }
 
     void IRuntimeSystem.SceneLoaded(string sceneName)

@@ -111,6 +111,12 @@ public sealed partial class PhysicsWorld2D : IRuntimeSystem
     /// <summary>Bytes the library allocated inside its steps, since the world was made (for measuring).</summary>
     internal long LibraryBytes { get; private set; }
 
+    /// <summary>Bytes each fixed step allocated, the library's included (for measuring).</summary>
+    internal StepAllocations StepAllocations { get; } = new();
+
+    /// <summary>Runs the library's time-of-impact pass on every step, needed or not (for tests and measuring).</summary>
+    internal bool AlwaysContinuous { get; set; }
+
     /// <summary>Bodies our sweep put back at a touch (for tests and measuring).</summary>
     internal int SweepCatches => sweeps.Catches;
 

@@ -19,7 +19,7 @@ public class DeterminismTests
     private const ulong Golden = 0x3813831997B20966UL;
 
     /// <summary>Sixty candies of two sizes dropped on a slope into a cup, past a kinematic bar that turns.</summary>
-    private static TestWorld Pour()
+    private static TestWorld Pour(string more = "")
     {
         var w = new TestWorld();
         w.Write("project.yaml", Scenes.Project);
@@ -35,6 +35,7 @@ public class DeterminismTests
             sb.Append("      - Rigidbody2D: { GravityScale: 6, Mass: 0.05, LinearDamping: 0.8 }\n");
             sb.Append($"      - CircleCollider2D: {{ Radius: {radius.ToString(System.Globalization.CultureInfo.InvariantCulture)}, Friction: 0.2, Bounciness: 0.1 }}\n");
         }
+        sb.Append(more);
         w.Scene("s", sb.ToString());
         w.Load("s");
         return w;
@@ -57,6 +58,45 @@ public class DeterminismTests
             }
         }
         return hash;
+    }
+
+    /// <summary>
+    /// The pour with four bullets fired across it and a bar sliding fast through the cup: the library's
+    /// time-of-impact pass has work on some steps and none on others (the bullets come to rest).
+    /// </summary>
+    private static TestWorld PourWithBullets()
+    {
+        var sb = new StringBuilder();
+        sb.Append("  - name: slider\n    position: [3, -1]\n    components:\n      - Rigidbody2D: { BodyType: Kinematic }\n      - BoxCollider2D: { Size: [0.3, 1.5] }\n");
+        for (int i = 0; i < 4; i++)
+        {
+            sb.Append($"  - name: bullet{i}\n    position: [{-8 + i}, {6 + i}]\n    components:\n");
+            sb.Append("      - Rigidbody2D: { GravityScale: 6, Mass: 0.05, IsBullet: true }\n");
+            sb.Append("      - CircleCollider2D: { Radius: 0.25, Friction: 0.2 }\n");
+        }
+        var w = Pour(sb.ToString());
+        for (int i = 0; i < 4; i++) w.Runtime.Find($"bullet{i}")!.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(60f + 10 * i, -20f);
+        w.Runtime.Find("slider")!.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(30f, 0f);
+        return w;
+    }
+
+    [Fact]
+    public void Bullets_end_in_the_same_pose_whether_the_time_of_impact_pass_runs_every_step_or_only_when_needed()
+    {
+        string Run(bool always)
+        {
+            using var w = PourWithBullets();
+            PhysicsWorld2D.For(w.Runtime).AlwaysContinuous = always;
+            for (int i = 0; i < Steps; i++)
+            {
+                // The slider turns back and forth, fast enough for the library's pass every time it moves.
+                if (i % 50 == 0) w.Runtime.Find("slider")!.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(i % 100 == 0 ? 30f : -30f, 0f);
+                w.Runtime.Step(Step);
+            }
+            return $"0x{PoseHash(w):X16}";
+        }
+
+        Assert.Equal(Run(always: true), Run(always: false));
     }
 
     [Fact]
