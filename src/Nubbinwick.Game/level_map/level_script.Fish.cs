@@ -25,7 +25,9 @@ public partial class level_script
     public void life_time()
     {
         var panel = Child("Life_panel/bg_life");
-        Labels.Set(panel?.Find("life_value"), Num(Settings.GetInt("Player_life")));
+        // No stored lives yet (the lives timer has not started in this launch) is a full stock, not none.
+        int lives = Settings.HasKey("Player_life") ? Settings.GetInt("Player_life") : lifecal_script?.life_cal ?? 10;
+        Labels.Set(panel?.Find("life_value"), Num(lives));
         bool full = (lifecal_script?.get_previous_time ?? 0) <= 0;
         Labels.Show(panel?.Find("full"), full);
         foreach (var part in new[] { "life_min", "life_sec", "colon" }) Labels.Show(panel?.Find(part), !full);

@@ -344,6 +344,8 @@ public partial class level_script
         {
             Labels.Show(box.Find(name + "/GameObject"), true);
         }
+        // A chest that cannot be opened yet says which level opens it, since a tap on it does nothing.
+        Labels.Show(box.Find("need"), taken == 0 && !gateOpen);
     }
 
     private void HideHud()
