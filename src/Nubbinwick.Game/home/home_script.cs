@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using System.Numerics;
 using com.games.apps.main;
 using Nubbinwick.Engine;
 using Nubbinwick.Platform;
@@ -7,9 +7,11 @@ using Nubbinwick.Platform;
 namespace Nubbinwick.Game;
 
 /// <summary>
-/// The home screen: the home menu with its buttons, the lives prompt it shares with the map, the Back key and
-/// the flags that other screens raise for it. It keeps no state of its own across scene loads; the mascot and the
-/// entry sequence are in home_script.Mascot.cs.
+/// The home screen: the home menu with its buttons, the mascot, the lives prompt it shares with the map, the
+/// achievement claim list, the ask-friends prompt, the Back key and the flags that other screens raise for it. It
+/// keeps no state of its own across scene loads. The handlers, routines and fields that scene data binds are here;
+/// the work is done by the screen's parts (HomeMascot, HomeEntrySequence, HomeLifePrompt, HomeBackKey,
+/// ClaimListBuilder, FriendPicker, SocialConnectPanel, MailDeleteLists), whose routines run on this component.
 /// </summary>
 public partial class home_script
 {
@@ -21,6 +23,43 @@ public partial class home_script
     public const float ShowTimeDelay = 1f;
     public const float CloseAnimTime = 0.3f;
     public const float MapCloseDelay = 0.1f;
+
+    public const float BreathRate = 6f;
+    public const float EntryBreathRate = 5f;
+    public const float SleepAfter = 5.7f;
+    public const float ReactionTime = 1f;
+    public const float WaveExtra = 0.6f;
+    public const float HintStep = 2f;
+
+    /// <summary>Where the mascot's hint marker rests in turn, over the touch zones (local to its parent).</summary>
+    public static readonly Vector3[] HintStops =
+    [
+        new(-53.23f, -70.4f, 0f), new(49.2f, -70.4f, 0f), new(-75.08f, -7.8f, 0f), new(194.1f, 3.5f, 0f), new(-289f, 3.5f, 0f),
+    ];
+
+    public const string FriendsName = "More Friend More Fun";
+
+    /// <summary>The achievements that pay fish, by the exact name the game services report, with their reward slot (1 to 19) and text.</summary>
+    public static readonly IReadOnlyDictionary<string, (int Slot, string Reward)> RewardRows = new Dictionary<string, (int, string)>(StringComparer.Ordinal)
+    {
+        ["First Time to Send Life"] = (6, "1 Fish"),
+        ["Ten Times to Send Life"] = (7, "5 Fish"),
+        ["First Time to Replay Mission"] = (8, "1 Fish"),
+        ["Collect  20 Stars in single launch."] = (9, "5 Fish"),
+        ["Collect 100 Stars."] = (10, "20 Fish"),
+        ["50 days completed"] = (12, "10 Fish"),
+        ["Complete 10 achievements."] = (13, "5 Fish"),
+        ["Complete any 2 levels with 3 Caramels in one time without repetition."] = (14, "2 Fish"),
+        ["Complete any 5 levels with 3 Caramels in one time without repetition."] = (15, "5 Fish"),
+        ["Ten Times complete single level with 3 Caramels."] = (16, "5 Fish"),
+        ["Complete 1 month."] = (17, "5 Fish"),
+        ["Accept 50 lifes from your friends."] = (18, "50 Fish"),
+        ["Accept 100 lifes from your friends."] = (19, "100 Fish"),
+    };
+
+    public const float RowX = -1.55f;
+
+    public const string FriendPickerRow = "friend1";
 
     // Scene references, set in the scene data.
     public GameObject? level_prompt_go;
@@ -49,15 +88,24 @@ public partial class home_script
     public bool flag_after_ff;
 
     private quorvelin_engine? ge;
-    private GameObject? letter_panel;
-    private GameObject? nubbinwick;
-    private GameObject? play_btn;
-    private GameObject? share_btn;
-    private GameObject? leader_btn;
-    private GameObject? achieve_btn;
-    private GameObject? spin_btn;
+    private readonly HomeMascot mascot;
+    private readonly HomeEntrySequence entry;
+    private readonly HomeLifePrompt lifePrompt;
+    private readonly HomeBackKey backKey;
+    private readonly ClaimListBuilder claimList;
+    private readonly FriendPicker friendPicker;
+    private readonly SocialConnectPanel connectPanel;
 
-    private static bool EffectsOn => Settings.GetInt("Sound") == 1;
+    public home_script()
+    {
+        mascot = new HomeMascot(this);
+        entry = new HomeEntrySequence(this, mascot);
+        lifePrompt = new HomeLifePrompt(this);
+        backKey = new HomeBackKey(this);
+        claimList = new ClaimListBuilder(this);
+        friendPicker = new FriendPicker(this);
+        connectPanel = new SocialConnectPanel(this);
+    }
 
     protected override void Start()
     {
@@ -94,24 +142,18 @@ public partial class home_script
         Labels.Show(connecting, false);
         Labels.Show(connected, false);
         Labels.Show(disconnected, false);
-        letter_panel = GameObject.Find("letter_panel");
-        nubbinwick = GameObject.Find("nubbinwick");
-        play_btn = GameObject.Find("play_btn");
-        share_btn = GameObject.Find("share_btn");
-        leader_btn = GameObject.Find("leader_btn");
-        achieve_btn = GameObject.Find("achieve_btn");
-        spin_btn = GameObject.Find("spin_btn");
-        FindMascot();
-        HideEveryFrame();
-        StopRoutine("start_poke_anim");
-        Labels.Show(poke_anim, false);
+        entry.Find();
+        mascot.Find();
+        mascot.HideEveryFrame();
+        StopRoutine(nameof(start_poke_anim));
+        Labels.Show(mascot.Hint, false);
         DefaultBool("poke_first_time");
 
         if (Settings.GetInt("entry") == 1)
         {
-            foreach (var o in TitleAndButtons) Labels.Show(o, false);
-            ShowBodyZones(false);
-            Labels.Show(wake_up_touch, false);
+            entry.HideTitleAndButtons();
+            mascot.ShowBodyZones(false);
+            mascot.ShowWakeUpZone(false);
             // The loading bar's completed fill starts the entry sequence and marks the arrival done; with no loading
             // bar in this run nothing would, and the menu would stay hidden for good, so the screen does both itself.
             if (GameObject.Find("Loading_root") is null)
@@ -122,7 +164,7 @@ public partial class home_script
         }
         else
         {
-            Breathe(6f);
+            mascot.Breathe(6f);
             if (story_script.from_story_to_home)
             {
                 StartRoutine(sleep_anim());
@@ -137,16 +179,16 @@ public partial class home_script
 
         if (quorvelin_engine.load_from_in_game)
         {
-            StopRoutine("sleep_anim");
+            StopRoutine(nameof(sleep_anim));
             Calls.On(AdEngine._instance, "UnHide_Ads");
-            FallAsleepAtOnce();
+            mascot.FallAsleepAtOnce();
             stop_pop_level = true;
             Labels.Show(home_prompt, false);
             Labels.Show(level_prompt_go, true);
             quorvelin_engine.load_from_in_game = false;
             if (need_life_pmt_open)
             {
-                OpenLifePrompt();
+                lifePrompt.Open();
                 need_life_pmt_open = false;
             }
         }
@@ -161,15 +203,13 @@ public partial class home_script
         Labels.Show(privacy_policy_prompt, false);
     }
 
-    private GameObject?[] TitleAndButtons => [letter_panel, nubbinwick, play_btn, share_btn, leader_btn, achieve_btn, spin_btn];
-
     protected override void Update()
     {
-        if (achievement_load_var) build_claim_list();
+        if (achievement_load_var) claimList.Build();
 
         if (delete_entry)
         {
-            RemoveFriendRows();
+            friendPicker.Clear();
             delete_entry = false;
             load_friend_checklist = true;
         }
@@ -180,7 +220,7 @@ public partial class home_script
             Labels.Show(home_prompt, true);
         }
 
-        if (Runtime.Input.BackPressed) Back();
+        if (Runtime.Input.BackPressed) backKey.Press();
 
         if (start_anim_home)
         {
@@ -190,7 +230,7 @@ public partial class home_script
 
         if (get_char_sleep)
         {
-            if (sleep_char3 != null && sleep_char3.ActiveSelf) SetSnore(sleep_char3, EffectsOn);
+            mascot.SnoreIfAsleep();
             get_char_sleep = false;
         }
 
@@ -201,88 +241,7 @@ public partial class home_script
         }
     }
 
-    /// <summary>The claim list (the rewards' part of this screen) is built here once the achievements have loaded.</summary>
-    partial void build_claim_list();
-
-    // ---------------------------------------------------------------- the Back key
-
-    private void Back()
-    {
-        if (ClosePanelOverHome()) return;
-        if (home_prompt != null && home_prompt.ActiveInHierarchy)
-        {
-            if (GameObject.Find("loading_screen444") != null) return;
-            // Without the long-lived loading root there is no exit prompt to open, and hiding the menu would leave
-            // the player on an empty screen.
-            if (GameObject.Find("Loading_root") is not { } root) return;
-            Labels.Show(home_prompt, false);
-            quorvelin_engine.exit_prompt_anim = true;
-            Labels.Show(root.Transform.Find("exit_prompt/prompt/sad_character"), false);
-            Labels.Show(root.Transform.Find("exit_prompt/prompt/entry"), false);
-            Labels.Show(root.Transform.Find("exit_prompt"), true);
-            return;
-        }
-
-        if (level_prompt_go != null && level_prompt_go.ActiveInHierarchy)
-        {
-            Calls.On(AdEngine._instance, "UnHide_Ads");
-            StartRoutine(wait_for_close());
-            Labels.Show(ask_live_prompt, false);
-            if (Life_prompt != null)
-            {
-                Labels.Show(Life_prompt, false);
-                Labels.Animate(Life_prompt.Transform, false);
-                Life_prompt.Transform.LocalScale = System.Numerics.Vector3.One;
-            }
-            level_prompt.prompt1_close = true;
-            level_prompt.prompt2_close = true;
-            level_prompt.prompt3_close = true;
-            var map = level_prompt_go.Transform;
-            for (int i = 1; i <= 6; i++)
-            {
-                var prompt = map.Find("unlock_prompt" + i);
-                Labels.Show(prompt, false);
-                Labels.Animate(prompt, false);
-                if (prompt is not null) prompt.LocalScale = System.Numerics.Vector3.One;
-            }
-            for (int i = 1; i <= 6; i++) Labels.Show(map.Find($"unlock_prompt{i}/black_screen"), false);
-            return;
-        }
-
-        Labels.Show(GameObject.Find("Loading_root")?.Transform.Find("exit_prompt"), false);
-        quorvelin_engine.is_active_menu = true;
-    }
-
-    /// <summary>
-    /// A panel open over the home menu (the privacy view, the achievement list, the spin wheel, the daily bonus)
-    /// is closed by Back first, as its own close button closes it; only then does Back reach the screen beneath.
-    /// </summary>
-    private bool ClosePanelOverHome()
-    {
-        if (privacy_policy_prompt is { ActiveInHierarchy: true })
-        {
-            privacy_close();
-            return true;
-        }
-        if (ClaimPanel is { GameObject.ActiveInHierarchy: true })
-        {
-            close_ach_prompt();
-            return true;
-        }
-        if (spin_panel is { ActiveInHierarchy: true } && spin_panel.GetComponent<spin_wheel_rotate>() is { } wheel)
-        {
-            wheel.close();
-            return true;
-        }
-        if (daily_bonus_prompt is { ActiveInHierarchy: true } && daily_bonus_prompt.GetComponent<daily_bonus_script>() is { } bonus)
-        {
-            bonus.close_daily_bonus();
-            return true;
-        }
-        return false;
-    }
-
-    private IEnumerator wait_for_close()
+    internal IEnumerator wait_for_close()
     {
         yield return Wait.Seconds(MapCloseDelay);
         Labels.Show(home_prompt, true);
@@ -305,9 +264,7 @@ public partial class home_script
     {
         Calls.On(AdEngine._instance, "Hide_Ads");
         spin_pmpt_open = true;
-        SetSnore(sleep_char1, false);
-        SetSnore(sleep_char2, false);
-        SetSnore(sleep_char3, false);
+        mascot.HushSnores();
         SoundHandler.isButtonClick = true;
         spin_wheel_rotate.on_start_spin_set = true;
         Labels.Show(spin_panel, true);
@@ -374,7 +331,7 @@ public partial class home_script
         Labels.Show(map?.Find("settings_panel/Panel/base"), false);
         Labels.Show(map?.Find("settings_panel"), false);
         Labels.Show(level_prompt_go, false);
-        if (sleep_char3 != null && sleep_char3.ActiveSelf) SetSnore(sleep_char3, EffectsOn);
+        mascot.SnoreIfAsleep();
         Labels.Show(home_prompt, true);
     }
 
@@ -382,7 +339,7 @@ public partial class home_script
     {
         Calls.On(AdEngine._instance, "Hide_Ads");
         SoundHandler.isButtonClick = true;
-        OpenLifePrompt();
+        lifePrompt.Open();
     }
 
     public void close_life_prompt()
@@ -401,10 +358,7 @@ public partial class home_script
     public void ok_close()
     {
         SoundHandler.isclose_prompt = true;
-        Labels.Show(connected, false);
-        Labels.Show(connecting, false);
-        Labels.Show(disconnected, false);
-        Labels.Show(fb_conn_panel, false);
+        connectPanel.Close();
     }
 
     /// <summary>
@@ -414,153 +368,91 @@ public partial class home_script
     public void fb_connect()
     {
         SoundHandler.isButtonClick = true;
-        Labels.Show(fb_conn_panel, true);
-        Labels.Show(connecting, true);
-        Labels.Show(connected, false);
-        Labels.Show(disconnected, false);
+        connectPanel.ShowConnecting();
         MainPanelActivity.ctx?.loginFacebook();
     }
 
     public void fb_already_login() { }
 
-    // ---------------------------------------------------------------- the lives prompt
+    // ---------------------------------------------------------------- the mascot's touches
 
-    private Transform? LifeChild(string path) => Life_prompt?.Transform.Find(path);
+    public void wake_up_press() => mascot.WakeUpTouched();
 
-    private void OpenLifePrompt()
+    public void stomach_touch_press() => mascot.React(mascot.Stomach, () => SoundHandler.ischar_stomach_sound = true);
+
+    public void right_leg_touch_press() => mascot.React(mascot.RightLeg, () => SoundHandler.ischar_right_leg_sound = true);
+
+    public void left_leg_touch_press() => mascot.React(mascot.Jump, () => SoundHandler.ischar_left_leg_sound = true);
+
+    public void right_touch_press()
     {
-        Labels.Show(Life_prompt, true);
-        Labels.Show(LifeChild("black_screen"), true);
-        int lives = Settings.GetInt("Player_life");
-        Labels.Set(LifeChild("blue_bg/remain_life"), lives.ToString(CultureInfo.InvariantCulture));
-        if (lives < 10)
+        mascot.React(mascot.RightLook, () => SoundHandler.ischar_looking_right_sound = true);
+        StartRoutine(fart_ienum());
+    }
+
+    public void left_touch_press() => mascot.React(mascot.LeftLook, () => SoundHandler.ischar_looking_left_sound = true);
+
+    public void hand_touch_press() => mascot.React(mascot.Wave, () => SoundHandler.ischar_hand_sound = true);
+
+    // ---------------------------------------------------------------- the claim list and the ask-friends prompt
+
+    public void ach_claim_fn()
+    {
+        if (GameServices.Current is not { } services || !services.IsSignedIn)
         {
-            Labels.Show(LifeChild("blue_bg/time_panel_life"), false);
-            Labels.Show(LifeChild("blue_bg/life_full_text"), false);
-            Labels.Show(LifeChild("blue_bg/add_life"), true);
-            StartRoutine(show_time());
+            Calls.On(AdEngine._instance, "Login");
+            return;
         }
-        else
-        {
-            Labels.Show(LifeChild("blue_bg/life_full_text"), true);
-            Labels.Show(life_timer, false);
-            Labels.Show(LifeChild("blue_bg/add_life"), false);
-        }
+        on_call_load = true;
+        Calls.On(AdEngine._instance, "loadAchivements");
     }
 
-    private IEnumerator show_time()
+    public void close_ach_prompt() => claimList.Close();
+
+    /// <summary>The lives prompt's ask-friends button: the ask-friends prompt with one tickable row per friend.</summary>
+    public void askfriend()
     {
-        yield return Wait.Seconds(ShowTimeDelay);
-        Labels.Show(LifeChild("blue_bg/time_panel_life"), true);
+        SoundHandler.isButtonClick = true;
+        Labels.Show(Life_prompt, false);
+        Labels.Show(ask_live_prompt, true);
+        Labels.Show(ask_live_prompt?.Transform.Find("black_screen"), true);
+        if (load_friend_checklist) friendPicker.Fill();
     }
 
-    private IEnumerator ann_ienum()
-    {
-        yield return Wait.NextFrame;
-        Labels.Animate(Life_prompt?.Transform, true);
-        Labels.Show(LifeChild("black_screen"), false);
-        yield return Wait.Seconds(CloseAnimTime);
-        if (Life_prompt != null)
-        {
-            Life_prompt.Transform.LocalScale = System.Numerics.Vector3.One;
-            Labels.Animate(Life_prompt.Transform, false);
-            Labels.Show(Life_prompt, false);
-        }
-        level_script.restart_small_anim = true;
-    }
-
-    // ---------------------------------------------------------------- the social connection panel
-
-    private IEnumerator fb_connect_fn()
-    {
-        yield return Wait.Seconds(3f);
-        if (al_login)
-        {
-            Labels.Show(connecting, false);
-            Labels.Show(connected, false);
-            Labels.Show(fb_conn_panel, true);
-            Labels.Show(disconnected, true);
-        }
-        else
-        {
-            Labels.Show(fb_conn_panel, true);
-            Labels.Show(connecting, true);
-            Labels.Show(connected, false);
-            Labels.Show(disconnected, false);
-            StartRoutine(fb_ienum());
-        }
-    }
-
-    private IEnumerator fb_ienum()
-    {
-        yield return Wait.Seconds(0.3f);
-    }
-
-    private IEnumerator fb_conn_false_ienum()
-    {
-        yield return Wait.Seconds(0.3f);
-        if (fb_conn_panel != null)
-        {
-            fb_conn_panel.Transform.LocalScale = System.Numerics.Vector3.One;
-            Labels.Animate(fb_conn_panel.Transform, false);
-        }
-        Labels.Show(connected, false);
-        Labels.Show(disconnected, false);
-    }
-
-    // ---------------------------------------------------------------- friends and mail
-
-    private void RemoveFriendRows()
-    {
-        if (fb_parent == null) return;
-        // Every row goes: those of friends still in the engine's list and any whose friend left it since the rows
-        // were built, so no stale friend stays to be ticked. Destroys wait for the frame's end.
-        foreach (var child in fb_parent.Transform.Children) GameObject.Destroy(child.GameObject);
-    }
-
-    /// <summary>
-    /// Drops the request ids that are both confirmed deleted and already handled from both lists, and stores
-    /// what is left of each (or deletes its key when nothing is).
-    /// </summary>
+    /// <summary>Drops the heart mail's request ids that are both confirmed deleted and already handled.</summary>
     public void delete_comp_add_delete_mail()
     {
         if (!al_login || ge == null) return;
-        var deleted = ge.mail_delete_list;
-        var handled = ge.mail_rec_delete_arr;
-        RemoveCommonIds(deleted, handled);
-        StoreList(deleted, "add_deleted_mail_entry");
-        StoreList(handled, "delete_fb_entry");
+        MailDeleteLists.Tidy(ge);
     }
 
-    public static void RemoveCommonIds(List<string>? deleted, List<string>? handled)
+    public static void RemoveCommonIds(List<string>? deleted, List<string>? handled) => MailDeleteLists.RemoveCommonIds(deleted, handled);
+
+    // ---------------------------------------------------------------- routines, run on this component
+
+    private IEnumerator button_anim() { yield return entry.Play(); }
+
+    internal IEnumerator sleep_anim() { yield return mascot.DozeOff(); }
+
+    internal IEnumerator left_look_anim() { yield return mascot.EndReaction(); }
+
+    internal IEnumerator fart_ienum() { yield return mascot.ShowPuff(); }
+
+    internal IEnumerator start_poke_anim() { yield return mascot.WalkHint(); }
+
+    internal IEnumerator show_time() { yield return lifePrompt.ShowTimeLater(); }
+
+    private IEnumerator ann_ienum() { yield return lifePrompt.CloseAnimated(); }
+
+    private IEnumerator fb_connect_fn() { yield return connectPanel.ShowConnectResult(); }
+
+    internal IEnumerator fb_ienum()
     {
-        if (deleted is null || handled is null) return;
-        bool removed = true;
-        while (removed)
-        {
-            removed = false;
-            foreach (var id in deleted)
-            {
-                if (!handled.Contains(id)) continue;
-                deleted.Remove(id);
-                handled.Remove(id);
-                removed = true;
-                break;
-            }
-        }
+        yield return Wait.Seconds(0.3f);
     }
 
-    private static void StoreList(List<string>? list, string key)
-    {
-        if (list is null) return;
-        if (list.Count > 0) ArrayPrefs.SetStringArray(key, list.ToArray());
-        else if (Settings.HasKey(key)) Settings.DeleteKey(key);
-    }
+    private IEnumerator fb_conn_false_ienum() { yield return connectPanel.SettleAfterFailure(); }
 
-    /// <summary>
-    /// One of the engine object's friend lists, read by name: they belong to its social relay, which a build or
-    /// scene may lack; then there is nothing to read.
-    /// </summary>
     // ---------------------------------------------------------------- helpers
 
     /// <summary>Calls the activity; a failing call ends the calling operation (false), as the activity's contract says.</summary>

@@ -162,6 +162,19 @@ public sealed class HomeMascotTests
     }
 
     [Fact]
+    public void The_first_touch_stops_the_hint_walking_rather_than_only_hiding_it()
+    {
+        var poke = HomeSession.Mascot + "poke_parent/poke_anim";
+        using var s = HomeSession.FirstArrival();
+        home_script.start_anim_home = true;
+        s.Loop.Run(4.8f + 3f);
+        s.Tap(HomeSession.Zones + "stomach_touch");
+        var restsAt = s.Ui(poke).LocalPosition;
+        s.Loop.Run(13f);
+        Assert.Equal(restsAt, s.Ui(poke).LocalPosition);
+    }
+
+    [Fact]
     public void The_wave_of_the_entry_sequence_is_silent_while_a_reward_panel_is_open()
     {
         using var s = HomeSession.FirstArrival();

@@ -4,38 +4,36 @@ using Nubbinwick.UI;
 
 namespace Nubbinwick.Game;
 
-/// <summary>The lives prompt's ask-friends button: the ask-friends prompt with one tickable row per friend.</summary>
-public partial class home_script
+/// <summary>
+/// The ask-friends prompt's list: one tickable row per friend of the engine's lists (the player left out), named
+/// by the friend's id. The send button stays dim and untouchable until a row is there.
+/// </summary>
+internal sealed class FriendPicker(home_script home)
 {
-    public const string FriendPickerRow = "friend1";
-
-    public void askfriend()
+    public void Fill()
     {
-        SoundHandler.isButtonClick = true;
-        Labels.Show(Life_prompt, false);
-        Labels.Show(ask_live_prompt, true);
-        Labels.Show(ask_live_prompt?.Transform.Find("black_screen"), true);
-        if (!load_friend_checklist) return;
-        var sendSprite = send_btn?.GetComponent<UiWidget>();
+        var send = home.send_btn;
+        var sendSprite = send?.GetComponent<UiWidget>();
         SetAlpha(sendSprite, 0.2f);
-        var scrollBar = ask_live_prompt?.Transform.Find("blue_bg/facebook_panel/Scroll Bar")?.GetComponent<UiScrollBar>();
+        var scrollBar = home.ask_live_prompt?.Transform.Find("blue_bg/facebook_panel/Scroll Bar")?.GetComponent<UiScrollBar>();
         var engine = GameObject.Find("Engine")?.GetComponent<quorvelin_engine>();
         var ids = engine?.FriendsAppIDArray;
         if (ids is null || ids.Length == 0)
         {
             if (scrollBar is not null) scrollBar.Value = 0f;
             SetAlpha(sendSprite, 0.2f);
-            if (send_btn?.GetComponent<UiBoxCollider>() is { } off) off.Enabled = false;
+            if (send?.GetComponent<UiBoxCollider>() is { } off) off.Enabled = false;
             return;
         }
         var myName = Settings.GetString("MyFacebookName");
-        var template = fb_parent is null ? null : mail_rows.Template(FriendPickerRow);
+        var parent = home.fb_parent;
+        var template = parent is null ? null : mail_rows.Template(home_script.FriendPickerRow);
         for (int k = 0; k < ids.Length && template is not null; k++)
         {
             var name = k < engine!.FriendsNameArray.Length ? engine.FriendsNameArray[k] ?? "" : "";
             // The id names the row, and the row is found by it later: one that could not name it safely is left out.
             if (name == myName || !mail_rows.UsableId(ids[k])) continue;
-            var row = GameObject.Instantiate(template, fb_parent!.Transform);
+            var row = GameObject.Instantiate(template, parent!.Transform);
             row.Transform.LocalPosition = new Vector3(55 * k - 174, -41.10002f, 0);
             row.Transform.LocalRotation = 0f;
             row.Transform.LocalScale = Vector3.One;
@@ -43,11 +41,21 @@ public partial class home_script
                 photo.Picture = engine.FriendsProfilePicArray[k];
             Labels.Set(row.Transform.Find("name"), name);
             SetAlpha(sendSprite, 1f);
-            if (send_btn?.GetComponent<UiBoxCollider>() is { } on) on.Enabled = true;
+            if (send?.GetComponent<UiBoxCollider>() is { } on) on.Enabled = true;
             row.Name = ids[k];
         }
         if (scrollBar is not null) scrollBar.Value = 0f;
-        load_friend_checklist = false;
+        home_script.load_friend_checklist = false;
+    }
+
+    /// <summary>
+    /// Every row goes: those of friends still in the engine's list and any whose friend left it since the rows
+    /// were built, so no stale friend stays to be ticked. Destroys wait for the frame's end.
+    /// </summary>
+    public void Clear()
+    {
+        if (home.fb_parent == null) return;
+        foreach (var child in home.fb_parent.Transform.Children) GameObject.Destroy(child.GameObject);
     }
 
     private static void SetAlpha(UiWidget? widget, float alpha)
