@@ -22,14 +22,7 @@ public partial class level_script
     private bool skip_paid;
 
     /// <summary>The lives count with either the countdown or the full sign.</summary>
-    public void life_time()
-    {
-        var panel = Child("Life_panel/bg_life");
-        Labels.Set(panel?.Find("life_value"), Num(Settings.GetInt("Player_life")));
-        bool full = (lifecal_script?.get_previous_time ?? 0) <= 0;
-        Labels.Show(panel?.Find("full"), full);
-        foreach (var part in new[] { "life_min", "life_sec", "colon" }) Labels.Show(panel?.Find(part), !full);
-    }
+    public void life_time() => Hud.ShowLives();
 
     /// <summary>The skip price of the selected level; left as it is for a number outside the map.</summary>
     public void setting_skip_value()
@@ -79,9 +72,9 @@ public partial class level_script
     /// <summary>The start prompt's skip button: offers the skip at the level's price and closes the prompt.</summary>
     public void skip()
     {
-        if (!HideAds(true)) return;
+        if (!ActivityBanner.Hide(true)) return;
         SoundHandler.isButtonClick = true;
-        Labels.Set(skip_prompt?.Transform.Find("prompt_bg/by_fish/Label"), Num(skip_amount));
+        Labels.Set(skip_prompt?.Transform.Find("prompt_bg/by_fish/Label"), MapNodes.Num(skip_amount));
         Labels.Show(skip_prompt, true);
         skip_paid = false;
         level_prompt.prompt1_close = true;
@@ -104,17 +97,7 @@ public partial class level_script
         Settings.SetInt("fish_amount", fish - skip_amount);
         fish_count_function();
         StoreManagerScript.Open(level);
-        for (int i = 0; i < Treasures.Length; i++)
-        {
-            var (name, _, gate) = Treasures[i];
-            if (Taken(i) != 0 || !StoreManagerScript.IsOpen(gate) || Boxes[i]?.Transform is not { } box) continue;
-            var tappable = box.Find(name);
-            Labels.SetSprite(tappable, close_box);
-            SetEnabled(tappable?.GetComponent<ClipPlayer>(), true);
-            if (tappable is not null) tappable.LocalPosition = new Vector3(0, -60, 0);
-            SetEnabled(tappable?.GetComponent<UiBoxCollider>(), true);
-            SetEnabled(box.Find("box_shadow")?.GetComponent<ClipPlayer>(), true);
-        }
+        Treasure.WakeOpened();
         set_level();
         StartRoutine("skip_close_ienum");
     }
@@ -139,7 +122,7 @@ public partial class level_script
     /// <summary>The skip prompt's close button.</summary>
     public void skip_close_btn()
     {
-        if (!HideAds(false)) return;
+        if (!ActivityBanner.Hide(false)) return;
         Labels.Show(skip_prompt, false);
     }
 }
