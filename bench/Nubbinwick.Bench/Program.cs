@@ -15,6 +15,7 @@ public static class Program
         ["ads"] = AdsBench.Run,
         ["launch"] = LaunchBench.Run,
         ["sandbox"] = SandboxBench.Run,
+        ["replay"] = ReplayBench.Run,
         ["server"] = ServerBench.Run,
         ["window"] = WindowBench.Run,
         ["physics-options"] = PhysicsBench.Compare,

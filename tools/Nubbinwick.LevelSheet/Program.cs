@@ -3,7 +3,7 @@ using System.Numerics;
 using Nubbinwick.Desktop.Hosting;
 using Nubbinwick.Engine;
 using Nubbinwick.Game;
-using Nubbinwick.Game.Tests;
+using Nubbinwick.Replays;
 using Nubbinwick.UI;
 using SkiaSharp;
 
@@ -11,25 +11,35 @@ namespace Nubbinwick.LevelSheet;
 
 /// <summary>
 /// The level sheet: every level resource as the real window draws it in the first frames after the play button,
-/// its stored solution's lines drawn over it and the outcome of replaying that solution written under it, one PNG
-/// per block of ten levels (parts side by side) and one for the treasure levels.
+/// its stored solution's lines drawn over it and, under it, the outcome of replaying that solution (won, caramels,
+/// time), the probe's verdict (generic strokes and earlier parts' solutions that win it), and the level's idea and
+/// difficulty; one PNG per block of ten levels (parts side by side) and one for the treasure levels. With
+/// --verdicts it prints the same lines as text and opens no window. NUBBINWICK_LEVELS picks the levels.
 ///
 ///     dotnet run --project tools/Nubbinwick.LevelSheet [OUT_DIR]
+///     NUBBINWICK_LEVELS="Lv14*" dotnet run --project tools/Nubbinwick.LevelSheet -- --verdicts
 /// </summary>
 public static class Program
 {
-    private const int Width = 1280, Height = 720, ThumbWidth = 480, ThumbHeight = 270, LabelHeight = 26;
+    private const int Width = 1280, Height = 720, ThumbWidth = 480, ThumbHeight = 270, LineHeight = 20, LabelHeight = (3 * LineHeight) + 10;
 
     public static int Main(string[] args)
     {
-        var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "level-sheets");
-        Directory.CreateDirectory(outDir);
+        bool textOnly = args.Contains("--verdicts");
+        var outDir = Path.GetFullPath(args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "level-sheets");
         var levels = LevelNames();
 
-        // The replays run first, headless: they share the game's statics with the window, so never beside it.
-        var outcomes = new Dictionary<string, (string Text, bool Proven)>();
-        foreach (var name in levels) outcomes[name] = Outcome(name);
+        // The replays run first, headless and in parallel: they share the game's statics with the window, so never beside it.
+        var verdicts = Verdicts(levels);
+        int failed = verdicts.Values.Count(v => !v.Proven || !v.ProbePassed);
+        if (textOnly)
+        {
+            foreach (var name in levels) Console.WriteLine(string.Join(" | ", verdicts[name].Lines));
+            Console.WriteLine($"{levels.Count} level resources, {levels.Count - failed} proven by their solutions and passing the probe");
+            return failed == 0 ? 0 : 1;
+        }
 
+        Directory.CreateDirectory(outDir);
         Environment.SetEnvironmentVariable("NUBBINWICK_DATA_DIR", Path.Combine(Path.GetTempPath(), "nubbinwick-level-sheet", Guid.NewGuid().ToString("N")));
         var shots = new Dictionary<string, SKBitmap>();
         using (var display = new VirtualDisplay())
@@ -38,7 +48,12 @@ public static class Program
             foreach (var name in levels) shots[name] = window.Shoot(name);
         }
 
-        int failed = 0;
+        // The game's own font: the machine may have none of its own.
+        using var typeface = SKTypeface.FromFile(Path.Combine(ContentLibrary.DefaultRoot(), "fonts", "Quicksand-Bold.ttf")) ?? SKTypeface.Default;
+        using var font = new SKFont(typeface, 15);
+        using var good = new SKPaint { Color = new SKColor(0x9B, 0xE5, 0x8E), IsAntialias = true };
+        using var bad = new SKPaint { Color = new SKColor(0xFF, 0x7A, 0x7A), IsAntialias = true };
+        using var plain = new SKPaint { Color = new SKColor(0xF3, 0xE6, 0xFF), IsAntialias = true };
         foreach (var block in levels.GroupBy(Block))
         {
             var rows = block.GroupBy(n => Parse(n).Level).ToList();
@@ -49,15 +64,14 @@ public static class Program
             using var sheet = new SKBitmap(columns * ThumbWidth, rowCount * (ThumbHeight + LabelHeight));
             using var canvas = new SKCanvas(sheet);
             canvas.Clear(new SKColor(0x2B, 0x1E, 0x2F));
-            using var font = new SKFont(SKTypeface.Default, 17);
             foreach (var (name, row, column) in cells)
             {
                 float x = column * ThumbWidth, y = row * (ThumbHeight + LabelHeight);
                 using (var image = SKImage.FromBitmap(shots[name])) canvas.DrawImage(image, new SKRect(x, y, x + ThumbWidth, y + ThumbHeight), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-                var (text, proven) = outcomes[name];
-                if (!proven) failed++;
-                using var paint = new SKPaint { Color = proven ? new SKColor(0x9B, 0xE5, 0x8E) : new SKColor(0xFF, 0x7A, 0x7A), IsAntialias = true };
-                canvas.DrawText($"{name}: {text}", x + 6, y + ThumbHeight + 19, SKTextAlign.Left, font, paint);
+                var v = verdicts[name];
+                var paints = new[] { v.Proven ? good : bad, v.ProbePassed ? good : bad, plain };
+                for (int i = 0; i < v.Lines.Length; i++)
+                    canvas.DrawText(Fit(v.Lines[i], font, ThumbWidth - 12), x + 6, y + ThumbHeight + ((i + 1) * LineHeight), SKTextAlign.Left, font, paints[i]);
             }
             var file = Path.Combine(outDir, $"levels_{block.Key}.png");
             using (var data = sheet.Encode(SKEncodedImageFormat.Png, 100))
@@ -65,24 +79,69 @@ public static class Program
             Console.WriteLine(file);
         }
         foreach (var shot in shots.Values) shot.Dispose();
-        Console.WriteLine($"{levels.Count} level resources, {levels.Count - failed} proven by their solutions");
+        Console.WriteLine($"{levels.Count} level resources, {levels.Count - failed} proven by their solutions and passing the probe");
         return failed == 0 ? 0 : 1;
     }
 
-    /// <summary>Every level resource of the level folders, in the order of the map: level, then part; treasures last.</summary>
-    private static List<string> LevelNames()
+    /// <summary>A line cut to the width with an ellipsis.</summary>
+    private static string Fit(string text, SKFont font, float width)
     {
-        var root = Path.Combine(ContentLibrary.DefaultRoot(), "resources");
-        return [.. Directory.EnumerateDirectories(root, "fish_levels*").SelectMany(d => Directory.EnumerateFiles(d, "*.yaml"))
-            .Select(Path.GetFileNameWithoutExtension).OfType<string>()
-            .OrderBy(n => Parse(n).Level == 0 ? 1000 : Parse(n).Level).ThenBy(n => Parse(n).Part).ThenBy(n => n, StringComparer.Ordinal)];
+        if (font.MeasureText(text) <= width) return text;
+        while (text.Length > 1 && font.MeasureText(text + "…") > width) text = text[..^1];
+        return text + "…";
     }
 
-    private static (int Level, int Part) Parse(string name)
+    private static List<string> LevelNames() => [.. LevelResources.All()];
+
+    private static (int Level, int Part) Parse(string name) => LevelResources.Parse(name);
+
+    /// <summary>What a level's cell says: its stored solution's outcome, the probe's verdict, its idea and difficulty.</summary>
+    private sealed record Verdict(string[] Lines, bool Proven, bool ProbePassed);
+
+    private static Dictionary<string, Verdict> Verdicts(IReadOnlyList<string> levels)
     {
-        if (!name.StartsWith("Lv", StringComparison.Ordinal)) return (0, 1);
-        var bits = name[2..].Split('_');
-        return (int.Parse(bits[0], CultureInfo.InvariantCulture), bits.Length > 1 ? int.Parse(bits[1], CultureInfo.InvariantCulture) : 1);
+        var plays = levels.Where(LevelSolution.Exists).Select(n => (n, ReplayPool.Stored))
+            .Concat(levels.Where(n => n != "Lv1").SelectMany(n => LevelProbe.Plays(n).Concat(LevelProbe.SiblingPlays(n)).Select(p => (n, p))));
+        var results = ReplayPool.Run(plays);
+        var verdicts = new Dictionary<string, Verdict>();
+        foreach (var name in levels)
+        {
+            string outcome;
+            bool proven = false;
+            string about = "no stored solution";
+            if (LevelSolution.Exists(name))
+            {
+                var solution = LevelSolution.Named(name);
+                var result = results[(name, ReplayPool.Stored)];
+                proven = solution.FullResult(result) && result.Errors.Count == 0;
+                outcome = result.Failure is not null ? result.ToString() : Outcome(result);
+                about = $"difficulty {(solution.Difficulty is >= 1 and <= 5 ? solution.Difficulty.ToString(CultureInfo.InvariantCulture) : "?")}: {solution.Idea ?? "no idea recorded"}";
+            }
+            else outcome = "no stored solution";
+            var beaten = results.Where(r => r.Key.Name == name && LevelProbe.IsProbe(r.Key.Play) && (LevelProbe.Beaten(name, r.Key.Play, r.Value) || r.Value.Failure is not null))
+                .Select(r => r.Key.Play.StartsWith(LevelProbe.SiblingPrefix, StringComparison.Ordinal)
+                    ? $"{r.Key.Play[LevelProbe.SiblingPrefix.Length..]}'s solution" : r.Key.Play[LevelProbe.Prefix.Length..])
+                .Order(StringComparer.Ordinal).ToList();
+            var probe = name == "Lv1" ? "probe: not asked (first tutorial)"
+                : beaten.Count == 0 ? "probe: no generic stroke or earlier part wins"
+                : $"probe: won by {string.Join(", ", beaten)}";
+            // A daily bonus box offers no pause of any kind, so its picture has no pause button.
+            if (DailyBonus(name)) about = "daily bonus box, no pause offered; " + about;
+            verdicts[name] = new Verdict([$"{name}: {outcome}", probe, about], proven, beaten.Count == 0);
+        }
+        return verdicts;
+    }
+
+    private static bool DailyBonus(string name) =>
+        Parse(name).Level == 0 && Directory.EnumerateFiles(Path.Combine(ContentLibrary.DefaultRoot(), "resources"), name + ".yaml", SearchOption.AllDirectories)
+            .Any(f => File.ReadAllText(f).Contains("daily_bonus_level: true", StringComparison.Ordinal));
+
+    /// <summary>The replay's outcome in the sheet's words: won or not, caramels (or fruit, or fish), time.</summary>
+    private static string Outcome(ReplayResult r)
+    {
+        var what = r.Outcome switch { "won" => "won", "treasure" => "countdown over", "lost" => "lost", _ => "not decided" };
+        var catches = r.FruitTarget > 0 ? $"{r.Fruit}/{r.FruitTarget} fruit, {r.Caramels} caramels" : r.Fish > 0 || r.Outcome == "treasure" ? $"{r.Fish} fish" : $"{r.Caramels} caramels";
+        return $"{what}, {catches}, {r.Seconds:0.0} s" + (r.Errors.Count > 0 ? $", {r.Errors.Count} errors logged" : "");
     }
 
     private static string Block(string name)
@@ -91,18 +150,6 @@ public static class Program
         if (level == 0) return "treasure";
         int first = ((level - 1) / 10 * 10) + 1;
         return $"{first:00}-{first + 9:00}";
-    }
-
-    private static (string, bool) Outcome(string name)
-    {
-        if (!File.Exists(Path.Combine(LevelSolution.Folder, name + ".yaml")) && !File.Exists(Path.Combine(LevelSolution.ObjectsFolder, name + ".yaml")))
-            return ("no stored solution", false);
-        var solution = LevelSolution.Named(name);
-        var result = LevelReplay.Play(solution);
-        bool proven = solution.IsTreasure
-            ? result.Outcome == "treasure" && result.Fish > solution.FishAbove
-            : result.Outcome == "won" && (result.FruitTarget > 0 ? result.Fruit >= result.FruitTarget : result.Caramels == 3);
-        return (result.ToString(), proven && result.Errors.Count == 0);
     }
 
     /// <summary>The real window on its own thread, which owns the GL context; the sheet hands it one level at a time.</summary>

@@ -132,6 +132,7 @@ public partial class cup_manager
         var prompt = start_up_prompt?.Transform;
         var source = edit_par_obj;
         if (prompt is null || source is null) return;
+        level_hint.Fill(Runtime, prompt);
         string? shown = null;
         if (level_prompt.select_level_part == 1 && !source.treaser_level && !source.daily_bonus_level) shown = "Panel/normal";
         else if (source.fruit_limited_candy)
@@ -376,7 +377,8 @@ public partial class cup_manager
                 Labels.SetSprite(Ui("tutorial_text4/in_out/angel"), angel_eye_open);
                 StartRoutine(in_out_anim());
                 break;
-            case 21:
+            // The gravity tutorial teaches the button once, in the level's first part.
+            case 21 when level_prompt.select_level_part == 1:
                 Labels.Show(Ui("tutorial_text5"), true);
                 break;
         }

@@ -8,13 +8,13 @@ namespace Nubbinwick.Game.Tests;
 /// </summary>
 public sealed class LevelSolutionTests
 {
-    public static TheoryData<string> Solutions() => [.. LevelSolution.All().Select(s => s.Name)];
+    public static TheoryData<string> Solutions() => [.. LevelSolution.Names()];
 
     public static TheoryData<string, string> ShiftedSolutions()
     {
         var data = new TheoryData<string, string>();
-        foreach (var s in LevelSolution.All())
-            foreach (var way in ReplayPool.Offsets.Keys) data.Add(s.Name, way);
+        foreach (var name in LevelSolution.Names())
+            foreach (var way in ReplayPool.Offsets.Keys) data.Add(name, way);
         return data;
     }
 
@@ -28,7 +28,7 @@ public sealed class LevelSolutionTests
         if (solution.IsTreasure) AssertFish(solution, result, name);
         else
         {
-            Assert.True(result.Outcome == "won" && (result.FruitTarget > 0 ? result.Fruit >= result.FruitTarget : result.Caramels == 3), $"{name}: {result}");
+            Assert.True(solution.FullResult(result), $"{name}: {result}");
             Assert.InRange(result.Seconds, 15f, 60f);
         }
         Assert.Empty(result.Errors);
@@ -64,6 +64,39 @@ public sealed class LevelSolutionTests
         Assert.Equal(first, second);
     }
 
+    [Fact]
+    public void Every_solution_records_the_idea_of_its_level_and_a_difficulty_from_1_to_5()
+    {
+        var missing = LevelSolution.All().Where(s => string.IsNullOrWhiteSpace(s.Idea) || s.Difficulty is < 1 or > 5)
+            .Select(s => $"{s.Name} (idea: {s.Idea ?? "none"}, difficulty: {s.Difficulty})").ToList();
+        Assert.True(missing.Count == 0, $"{missing.Count} solutions lack `idea: \"one line\"` or `difficulty: 1 to 5`: {string.Join(", ", missing)}");
+    }
+
+    [Fact]
+    public void A_solution_file_reads_its_idea_and_difficulty_and_passes_over_keys_it_does_not_know()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"Lv3-{Guid.NewGuid():N}.yaml");
+        File.WriteAllText(file, """
+            level: 3
+            idea: "Bridge the gap with one line"
+            difficulty: 2
+            designer_note: { by: lvA, tried: [ramp, shelf] }
+            lines:
+              - at: 0.5
+                points: [[-3, 1], [4, -2]]
+            """);
+        try
+        {
+            var solution = LevelSolution.Load(file);
+            Assert.Equal(("Bridge the gap with one line", 2, 3), (solution.Idea, solution.Difficulty, solution.Level));
+            Assert.Equal(new System.Numerics.Vector2(4, -2), Assert.Single(solution.Lines).Points[1]);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     private static void AssertFish(LevelSolution solution, ReplayResult result, string what) =>
-        Assert.True(result.Outcome == "treasure" && result.Fish > solution.FishAbove, $"{what}: {result}, wanted more than {solution.FishAbove} fish");
+        Assert.True(solution.FullResult(result), $"{what}: {result}, wanted more than {solution.FishAbove} fish");
 }

@@ -45,6 +45,21 @@ public sealed class LayoutTests : IDisposable
         Assert.False(overlap, $"'{a}' {ra} overlaps '{b}' {rb}");
     }
 
+    [Theory]
+    [InlineData("pause_btn")]
+    [InlineData("pause_tre_btn")]
+    [InlineData("gravity_btn")]
+    public void A_corner_button_grown_by_its_hover_stays_clear_of_the_screen_edge(string button)
+    {
+        const float margin = 6f;
+        var hover = s.Ui(button).GetComponent<UiButtonScale>()!.Hover;
+        var (min, max) = Rect(button);
+        var centre = (min + max) / 2f;
+        var half = (max - min) / 2f * new Vector2(hover.X, hover.Y);
+        Assert.True(centre.X - half.X >= -640 + margin && centre.X + half.X <= 640 - margin && centre.Y - half.Y >= -360 + margin && centre.Y + half.Y <= 360 - margin,
+            $"'{button}' at {centre} with half size {half} comes within {margin} px of the screen edge");
+    }
+
     [Fact]
     public void The_why_that_invites_the_pull_lies_on_the_rope_and_a_tap_on_it_pulls()
     {

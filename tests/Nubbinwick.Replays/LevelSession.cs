@@ -3,7 +3,7 @@ using Nubbinwick.Engine;
 using Nubbinwick.Game;
 using Nubbinwick.UI;
 
-namespace Nubbinwick.Game.Tests;
+namespace Nubbinwick.Replays;
 
 /// <summary>
 /// Plays the real level scene through the headless loop as a player would: picks a level as the map does,
@@ -14,13 +14,13 @@ public sealed class LevelSession : IDisposable
     private readonly StoreFixture store = new();
 
     /// <param name="stored">Writes what earlier runs left in the fresh store, before the scene loads.</param>
-    /// <param name="contentRoot">Content other than the game's own (<see cref="ScratchContent.OfTheGame"/>).</param>
+    /// <param name="contentRoot">Content other than the game's own (a scratch copy of the game's content, say).</param>
     public LevelSession(int level, int part = 1, Action? stored = null, string? contentRoot = null)
     {
         stored?.Invoke();
         load_level.Choose(level, part);
         Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7, ContentRoot = contentRoot });
-        Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
+        if (!Loop.LoadScene("in_game")) throw new InvalidOperationException("in_game did not load");
         Loop.Step();
     }
 
@@ -33,7 +33,7 @@ public sealed class LevelSession : IDisposable
         // After the fresh store has reset the statics, as the map's treasure box raises them.
         load_level.ChooseTreasure(box);
         Loop = new HeadlessLoop(new RuntimeOptions { RandomSeed = 7 });
-        Assert.True(Loop.LoadScene("in_game"), "in_game did not load");
+        if (!Loop.LoadScene("in_game")) throw new InvalidOperationException("in_game did not load");
         Loop.Step();
     }
 

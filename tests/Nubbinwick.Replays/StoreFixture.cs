@@ -1,7 +1,7 @@
 using Nubbinwick.Engine;
 using Nubbinwick.Game;
 
-namespace Nubbinwick.Game.Tests;
+namespace Nubbinwick.Replays;
 
 /// <summary>A fresh settings store, a fresh runtime and fresh statics for one test, with the error log captured.</summary>
 public sealed class StoreFixture : IDisposable

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Nubbinwick.Engine;
+using Nubbinwick.Game;
 
-namespace Nubbinwick.Game.Tests;
+namespace Nubbinwick.Replays;
 
 /// <summary>
 /// Plays a stored solution through the real level scene: the play button, then each line pressed at its second
@@ -13,12 +14,23 @@ public static class LevelReplay
     /// <summary>Longer than any level is meant to last (15 to 60 s), so a slow level fails on its outcome, not on time.</summary>
     public const float MaxSeconds = 75f;
 
+    /// <summary>The outcome of a play that did not apply to the level (a stroke to a cup it lacks).</summary>
+    public const string Skipped = "skipped";
+
     /// <param name="stored">Writes what earlier runs left in the fresh store, before the level loads.</param>
-    public static ReplayResult Play(LevelSolution solution, Action? stored = null, Action? after = null)
+    /// <param name="adapt">Turns the solution into the play to run once the level is open (a probe reads the board); null skips the play.</param>
+    /// <param name="idleSeconds">When set, the play also ends once nothing has counted (a cup, a caramel, fruit, fish) for so long after the last stroke.</param>
+    public static ReplayResult Play(LevelSolution solution, Action? stored = null, Action? after = null,
+        Func<LevelSession, LevelSolution?>? adapt = null, float? idleSeconds = null)
     {
         using var session = Open(solution, stored);
+        if (adapt is not null)
+        {
+            if (adapt(session) is not { } adapted) return new ReplayResult(Skipped, 0, 0f, []);
+            solution = adapted;
+        }
         int fruitTarget = session.Source.fruit_collect;
-        int frames = Frames(session, solution).Count();
+        int frames = Frames(session, solution, idleSeconds).Count();
         var outcome = solution.IsTreasure && TreasureOver(session) ? "treasure" : session.RunToEnd(0f);
         after?.Invoke();
         return new ReplayResult(outcome, session.Caramels, frames * session.Loop.Delta, [.. session.Errors])
@@ -51,7 +63,7 @@ public static class LevelReplay
         cup_manager.play_decided || (solution.IsTreasure && TreasureOver(session));
 
     /// <summary>Steps the play frame by frame, yielding the number of frames of play after each one.</summary>
-    public static IEnumerable<int> Frames(LevelSession session, LevelSolution solution)
+    public static IEnumerable<int> Frames(LevelSession session, LevelSolution solution, float? idleSeconds = null)
     {
         session.PressPlay();
         var loop = session.Loop;
@@ -62,11 +74,21 @@ public static class LevelReplay
                 .Concat(solution.Holds.Select(h => (h.At, (Func<IEnumerable<int>>)(() => Hold(session, solution, h)))))
                 .Concat(solution.Taps.Select(t => (t.At, (Func<IEnumerable<int>>)(() => Tap(session, t.Button)))))
                 .OrderBy(a => a.Item1));
+        var progress = Progress(session);
+        int lastProgress = 0;
+        int idleFrames = idleSeconds is { } idle ? (int)(idle / loop.Delta) : int.MaxValue;
         while (frame < limit && !Over(session, solution))
         {
+            if (actions.Count == 0 && idleSeconds is not null)
+            {
+                var now = Progress(session);
+                if (now != progress) (progress, lastProgress) = (now, frame);
+                else if (frame - lastProgress >= idleFrames) yield break;
+            }
             if (actions.Count > 0 && frame * loop.Delta >= actions.Peek().At)
             {
                 foreach (var _ in actions.Dequeue().Act()) yield return ++frame;
+                lastProgress = frame;
                 continue;
             }
             loop.Step();
@@ -74,6 +96,11 @@ public static class LevelReplay
         }
     }
 
+
+    /// <summary>What a play has counted so far: candies still wanted by the cups, caramels, fruit and fish.</summary>
+    private static (int Need, int Caramels, int Fruit, int Fish) Progress(LevelSession session) =>
+        (session.Runtime.AllComponents<Cup>().Sum(c => c.m_need), cup_manager.candy_three_collect,
+            edit_particle_generator.fruit_count, edit_particle_generator.fish_count);
 
     private static IEnumerable<int> Hold(LevelSession session, LevelSolution solution, HeldPress hold)
     {
