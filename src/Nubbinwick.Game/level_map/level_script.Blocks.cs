@@ -10,7 +10,7 @@ public partial class level_script
     /// <summary>Star totals that open blocks 2, 3 and 4.</summary>
     public static readonly int[] BlockStars = [12, 40, 68];
 
-    private BlockUnlocks Unlocks => field ??= new(this);
+    internal BlockUnlocks Unlocks => field ??= new(this);
 
     /// <summary>Opens blocks by the stars won and by their first level being open.</summary>
     public void set_mode_unlock() => BlockUnlocks.OpenEarned();

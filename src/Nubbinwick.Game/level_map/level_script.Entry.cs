@@ -57,14 +57,7 @@ public partial class level_script
 
     private void OpenLivesPrompt()
     {
-        var prompt = Life_prompt?.Transform;
-        Labels.Show(prompt, true);
-        Labels.Show(prompt?.Find("black_screen"), true);
-        Labels.Show(prompt?.Find("blue_bg/ask_friend"), true);
-        Labels.Set(prompt?.Find("blue_bg/remain_life"), MapNodes.Num(Settings.GetInt("Player_life")));
-        Labels.Show(prompt?.Find("blue_bg/time_panel_life"), false);
-        Labels.Show(prompt?.Find("blue_bg/life_full_text"), false);
-        Labels.Show(prompt?.Find("blue_bg/add_life"), true);
+        Lives.Open();
         StartRoutine(show_time());
         disable_btn_onpress = true;
     }

@@ -70,9 +70,9 @@ public partial class level_script
 
     internal LevelButtons Buttons => field ??= new(this);
 
-    private TreasureBoxes Treasure => field ??= new(this);
+    internal TreasureBoxes Treasure => field ??= new(this);
 
-    private MapHud Hud => field ??= new(this);
+    internal MapHud Hud => field ??= new(this);
 
     protected override void Start()
     {
@@ -88,45 +88,7 @@ public partial class level_script
         level_promt_true = false;
         load_data = true;
 
-        for (int l = 1; l <= LevelCount; l++)
-        {
-            if (Child("Level" + Num(l))?.GetComponent<ClipPlayer>() is not { } clips) continue;
-            if (level_prompt_anim is not null) clips.AddClip(level_prompt_anim, "level_prompt_anim");
-            if (level_prompt_back is not null) clips.AddClip(level_prompt_back, "level_prompt_back");
-        }
-
-        Labels.Show(Child("fb_panel"), false);
-        fish_count_function();
-
-        CreateMissing("star_key", 0);
-        CreateMissing("music", 1);
-        CreateMissing("sound", 1);
-        CreateMissing("vibrate", 1);
-
-        Treasure.LoadTaken();
-
-        if (Settings.HasKey("Selected_level")) level_button_click = Math.Clamp(Settings.GetInt("Selected_level"), 1, LevelCount);
-        else Settings.SetInt("Selected_level", level_button_click);
-        if (Settings.HasKey("Selected_part")) level_select_part = Settings.GetInt("Selected_part");
-        else Settings.SetInt("Selected_part", 1);
-
-        set_mode_unlock();
-        LoadPartArrays();
-
-        Treasure.SetUp();
-
-        Labels.Show(skip_prompt, false);
-        Labels.Show(Child("skip_button"), false);
-
-        Mascot.Place(level_button_click);
-
-        var lives = Child("Life_panel/bg_life");
-        foreach (var part in new[] { "life_min", "life_sec", "colon", "full" }) Labels.Show(lives?.Find(part), false);
-        Hud.Hide();
-        Unlocks.HidePrompts();
-
-        set_level();
-        set_map_position();
+        new MapStart(this).Lay();
         StartRoutine(small_anim());
         life_time();
 
@@ -185,11 +147,6 @@ public partial class level_script
 
     /// <summary>The name of level L's button: "3_1" for level 3, else its number.</summary>
     public static string ButtonName(int level) => level == 3 ? "3_1" : Num(level);
-
-    private static void CreateMissing(string key, int value)
-    {
-        if (!Settings.HasKey(key)) Settings.SetInt(key, value);
-    }
 
     internal Transform? Child(string path) => Transform.Find(path);
 
