@@ -40,6 +40,6 @@ internal sealed class LevelSkip(level_script map)
         StoreManagerScript.Open(level);
         map.Treasure.WakeOpened();
         map.set_level();
-        map.StartRoutine("skip_close_ienum");
+        map.CloseSkipPrompt();
     }
 }

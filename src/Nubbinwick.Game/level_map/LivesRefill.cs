@@ -41,7 +41,7 @@ internal sealed class LivesRefill(level_script map)
         using var exchange = Settings.Transaction();
         Settings.SetInt("fish_amount", fish - price);
         map.fish_count_function();
-        map.StartRoutine("ann_ienum");
+        map.CloseLivesPrompt();
         Counter.Raise("spend_fish_10");
         Counter.Raise("spend_fish_50");
         Counter.Raise(RefillCounters[n]);

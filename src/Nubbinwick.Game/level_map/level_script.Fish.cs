@@ -31,6 +31,8 @@ public partial class level_script
     /// <summary>The lives prompt's buy button: all lives back for the price of the lives now.</summary>
     public void add_heart() => Lives.Buy();
 
+    internal void CloseLivesPrompt() => StartRoutine("ann_ienum");
+
     // The press that opened the lives prompt hid the HUD; nothing else would bring it back, so its close asks for it.
     private IEnumerator ann_ienum() => PromptClosing.Animated(Life_prompt?.Transform, dimAgain: false);
 
@@ -43,6 +45,8 @@ public partial class level_script
 
     /// <summary>The skip prompt's pay button: the next level opens without playing.</summary>
     public void skip_fish_btn() => Skipping.Pay();
+
+    internal void CloseSkipPrompt() => StartRoutine("skip_close_ienum");
 
     private IEnumerator skip_close_ienum() => PromptClosing.Animated(skip_prompt?.Transform, dimAgain: true);
 

@@ -1,16 +1,15 @@
 using System.Collections;
 using Nubbinwick.Engine;
-using Nubbinwick.UI;
 
 namespace Nubbinwick.Game;
 
 /// <summary>
 /// The level map of the home scene: builds itself from the stored progress every time its panel starts (level
 /// buttons with lock, number and medals, treasure boxes, the mascot on the selected level), hides the HUD and pops
-/// it in, and every frame serves the requests other screens raise. The work is done by the map's parts (the buttons,
-/// the treasure boxes, the HUD, the scrolling, the mascot, the block unlocks, the friends' strip and the heart mail);
-/// this class keeps the names the scenes bind and hands on to them. Level entry, block rules and the fish-paid
-/// refill and skip live in the other files of this class.
+/// it in, and every frame serves the requests other screens raise. This class keeps the names the scenes bind and
+/// hands the work on to the map's parts (the start, the buttons, the treasure boxes, the HUD, the scrolling, the
+/// mascot, the block unlocks, the lives refill, the skip, the friends' strip and the heart mail); its other files
+/// hold level entry, the blocks, the fish-paid actions, the scrolling and the social pieces.
 /// </summary>
 public partial class level_script
 {
@@ -91,7 +90,6 @@ public partial class level_script
         new MapStart(this).Lay();
         StartRoutine(small_anim());
         life_time();
-
         Hud.ShowToggles();
     }
 
@@ -111,7 +109,7 @@ public partial class level_script
         if (mail_send_bool_set)
         {
             Mail.RowGone(received: true);
-            if (Settings.HasKey("Player_life")) Labels.Set(Child("Life_panel/bg_life/life_value"), Num(Settings.GetInt("Player_life")));
+            if (Settings.HasKey("Player_life")) Labels.Set(Child("Life_panel/bg_life/life_value"), MapNodes.Num(Settings.GetInt("Player_life")));
             mail_send_bool_set = false;
         }
         if (mail_cancel_bool_set)
@@ -146,9 +144,7 @@ public partial class level_script
     }
 
     /// <summary>The name of level L's button: "3_1" for level 3, else its number.</summary>
-    public static string ButtonName(int level) => level == 3 ? "3_1" : Num(level);
+    public static string ButtonName(int level) => level == 3 ? "3_1" : MapNodes.Num(level);
 
     internal Transform? Child(string path) => Transform.Find(path);
-
-    private static string Num(int value) => MapNodes.Num(value);
 }
