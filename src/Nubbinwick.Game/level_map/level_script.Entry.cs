@@ -7,7 +7,8 @@ using Nubbinwick.UI;
 namespace Nubbinwick.Game;
 
 // A tap on a level button or a treasure box: the mascot's hop (see MascotHop) and the start prompt, the lives
-// prompt, the message or unlock prompt of a locked level (see BlockUnlocks), and the way into the level scene.
+// prompt, the message or unlock prompt of a locked level (see BlockUnlocks), and the way into the level scene
+// (see LevelLaunch).
 public partial class level_script
 {
     public Vector3 final_reach_pos;
@@ -16,6 +17,8 @@ public partial class level_script
     public bool disable_btn_onpress;
 
     internal MascotHop Mascot => field ??= new(this);
+
+    private LevelLaunch Launch => field ??= new(this);
 
     /// <summary>Every level button: the pressed button's name, up to its first "_", is the level.</summary>
     public void onlevelpress()
@@ -75,17 +78,7 @@ public partial class level_script
     }
 
     /// <summary>The part the prompt opens on: the first part of the level not yet done.</summary>
-    public void set_level_part()
-    {
-        int l = level_button_click, i = l - 1;
-        if (i < 0 || i >= first_part.Length) return;
-        level_prompt.select_level_part = l switch
-        {
-            <= 7 => 1,
-            8 => first_part[7] && !second_part[7] ? 2 : 1,
-            _ => !first_part[i] ? 1 : !second_part[i] ? 2 : !third_part[i] ? 3 : 1,
-        };
-    }
+    public void set_level_part() => LevelLaunch.ChooseOpeningPart();
 
     private IEnumerator delay_before()
     {
@@ -103,28 +96,8 @@ public partial class level_script
     }
 
     /// <summary>The start prompt's play button: the level scene reads the level from this button's name.</summary>
-    public void OnLevelClick()
-    {
-        switch (Runtime.Random.Range(0, 3))
-        {
-            case 0: SoundHandler.isplay_btn1 = true; break;
-            case 1: SoundHandler.isplay_btn3 = true; break;
-            default: SoundHandler.isplay_btn2 = true; break;
-        }
-        isLevelBtnPressed = true;
-        bar_filling.ResetToBegin = true;
-        SoundHandler.SoundChange = false;
-        SoundHandler.stop_sound_loading = true;
-        Runtime.LoadScene("in_game");
-    }
+    public void OnLevelClick() => Launch.Play();
 
     /// <summary>A treasure box: its treasure level at once, no life needed.</summary>
-    public void treaser()
-    {
-        SoundHandler.istreasure_box = true;
-        isTreaserBtn = true;
-        bar_filling.ResetToBegin = true;
-        SoundHandler.stop_sound_loading = true;
-        Runtime.LoadScene("in_game");
-    }
+    public void treaser() => Launch.Treasure();
 }
