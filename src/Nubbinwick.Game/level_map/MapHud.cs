@@ -95,22 +95,24 @@ internal sealed class MapHud(level_script map)
     /// <summary>"music" between 1 and 0, and the sound manager re-applies it.</summary>
     public void ToggleMusic()
     {
-        SoundHandler.isButtonClick = true;
-        bool on = Settings.GetInt("music") == 1;
-        Settings.SetInt("music", on ? 0 : 1);
-        Labels.SetSprite(map.music_go?.Transform, on ? map.music_off : map.music_on);
+        Toggle("music", map.music_go, map.music_on, map.music_off);
         SoundHandler.SoundChange = false;
     }
 
     /// <summary>"Sound" between 1 and 0, read by the sound manager.</summary>
     public void ToggleSound()
     {
-        SoundHandler.isButtonClick = true;
-        bool on = Settings.GetInt("Sound") == 1;
-        Settings.SetInt("Sound", on ? 0 : 1);
-        Labels.SetSprite(map.sound_go?.Transform, on ? map.sound_off : map.sound_on);
+        Toggle("Sound", map.sound_go, map.sound_on, map.sound_off);
         SoundHandler.sound_off = true;
         SoundHandler.SoundChange = false;
+    }
+
+    private static void Toggle(string key, GameObject? button, string onFace, string offFace)
+    {
+        SoundHandler.isButtonClick = true;
+        bool on = Settings.GetInt(key) == 1;
+        Settings.SetInt(key, on ? 0 : 1);
+        Labels.SetSprite(button?.Transform, on ? offFace : onFace);
     }
 
     /// <summary>The toggles' faces as the store has them, at the map's start.</summary>
