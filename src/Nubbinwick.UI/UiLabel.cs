@@ -45,6 +45,17 @@ public sealed class UiLabel : UiWidget
     /// <summary>The lines it shows now, after wrapping.</summary>
     public IReadOnlyList<string> Lines => Layout(Runtime.Content, Transform.LossyScale);
 
+    /// <summary>The box its text fills in UI pixels, the object's scale applied: the widest line by the lines' height.</summary>
+    public Vector2 TextExtent()
+    {
+        var scale = Transform.LossyScale;
+        var size = FontSize * MathF.Abs(scale.Y);
+        var metrics = FontMetrics.For(Runtime.Content, Font);
+        var lines = Layout(Runtime.Content, scale);
+        var width = lines.Count == 0 ? 0f : lines.Max(l => metrics.Width(l, size));
+        return new Vector2(width, lines.Count * metrics.LineHeight(size));
+    }
+
     private List<string> Layout(ContentLibrary content, Vector3 scale)
     {
         var metrics = FontMetrics.For(content, Font);

@@ -16,6 +16,9 @@ public sealed class UiScrollView : Component
     /// <summary>How fast content springs back: the share of the way left that remains after one second is e^−13.</summary>
     private const float SpringStrength = 13f;
 
+    /// <summary>How far one notch of the mouse wheel scrolls a vertical view, in UI pixels.</summary>
+    public const float WheelStep = 60f;
+
     public ScrollMovement Movement = ScrollMovement.Horizontal;
 
     public bool RestrictWithinPanel = true;
@@ -203,6 +206,14 @@ public sealed class UiScrollView : Component
             Bind(ref boundVertical, VerticalScrollBar, OnVerticalBar);
         }
 
+        if (Input.Wheel != 0f && !IsDragging && Movement != ScrollMovement.Horizontal && PointerInView())
+        {
+            // A notch up shows what lies above: the content moves down.
+            springTo = null;
+            MoveRelative(new Vector2(0f, -Input.Wheel * WheelStep));
+            RestrictWithinBounds(instant: true);
+        }
+
         if (springTo is not { } target || IsDragging)
         {
             return;
@@ -218,6 +229,9 @@ public sealed class UiScrollView : Component
             springTo = null;
         }
     }
+
+    private bool PointerInView() =>
+        Input.TouchCount == 0 && Panel?.ClipRegion is { } view && UiInput.ScreenToUi(Input.PointerPosition) is var at && view.Contains(at.X, at.Y);
 
     // Content may grow, shrink or be laid out after the view started; the bars follow it each frame.
     protected override void LateUpdate() => UpdateScrollBars();

@@ -53,6 +53,29 @@ public sealed class ActivityOverlayTests(WindowHost host)
     }
 
     [Fact]
+    public void The_share_note_leaves_the_home_buttons_and_their_captions_free()
+    {
+        var (note, captions) = host.OnWindow(_ =>
+        {
+            var session = new RuntimeSession(new LaunchOptions { Scene = "home" });
+            for (int i = 0; i < 300; i++) session.Step(1f / 60f, default);
+            session.Activity.ShareOption(" check it out");
+            var list = new DrawList();
+            session.Emit(list);
+            var runs = list.Texts.ToList();
+            return (runs.Single(t => t.Text.Contains("clipboard") || t.Text.Contains("Sharing")),
+                runs.Where(t => t.Text is "Scores" or "Share" or "Awards" or "Spin").ToList());
+        });
+        Assert.NotEmpty(captions);
+        // The note's card: 560 by 56 round its text; a caption's line reaches half its size either side.
+        foreach (var c in captions)
+        {
+            bool apart = Math.Abs(c.Position.Y - note.Position.Y) > 28 + c.Size / 2 || Math.Abs(c.Position.X - note.Position.X) > 280 + c.Size * 2;
+            Assert.True(apart, $"the share note at {note.Position} covers the caption '{c.Text}' at {c.Position}");
+        }
+    }
+
+    [Fact]
     public void A_start_scene_that_does_not_load_leaves_a_notice_in_the_window()
     {
         var (failed, loaded) = host.OnWindow(_ => (

@@ -171,7 +171,7 @@ internal static class Menu
         Line(s, 10, "- name: stars");
         Line(s, 10, "  position: [-36, -230]");
         Line(s, 10, "  components:");
-        Line(s, 10, "    - UiSprite: { SpriteName: caramel_star, Size: [56, 56], Depth: 2 }");
+        Line(s, 10, "    - UiSprite: { SpriteName: map_icon_star, Size: [56, 56], Depth: 2 }");
         Label(s, 10, stars, 30, -228, "0", 34, "#5B3A5E", 3);
     }
 

@@ -114,14 +114,14 @@ internal static class Scenes
             y -= rng.Next(5, 8);
         }
 
-        // Cups along the floor.
+        // Cups along the floor, their bottoms clear of the banner strip.
         var cups = 1 + rng.Next(3);
         for (var i = 0; i < cups; i++)
         {
             var cx = -24 + (48f / (cups + 1)) * (i + 1) + rng.Next(-3, 4);
             text.Append(CultureInfo.InvariantCulture, $"""
                   - name: cup{i + 1}
-                    position: [{F(cx)}, -15]
+                    position: [{F(cx)}, -13.5]
                     components:
                       - SpriteRenderer: {"{"} Sprite: level_bowl, Size: [8, 6], SortingOrder: 5 {"}"}
                     children:

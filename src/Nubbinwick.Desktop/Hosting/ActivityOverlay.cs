@@ -68,8 +68,10 @@ internal sealed class ActivityOverlay
         }
         if (shortNote is { } shown && now < shown.Until)
         {
-            Card(list, new Vector2(0, -280), new Vector2(560, 60), "#FFFDF8");
-            Text(list, new Vector2(0, -280), shown.Text, 22, "#5B3A5E");
+            // Low on the left: clear of the home screen's round buttons and their captions, above the banner strip.
+            var at = new Vector2(-330, -278);
+            Card(list, at, new Vector2(560, 56), "#FFFDF8");
+            Text(list, at, shown.Text, 22, "#5B3A5E");
         }
     }
 

@@ -335,8 +335,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var bounds = Window.ClientBounds;
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
         var back = Pressed(keys, Keys.Escape) || escapeDown || (mouse.XButton1 == ButtonState.Pressed && lastMouse.XButton1 == ButtonState.Released);
+        // The windowing library counts 120 to a notch.
+        var wheel = (mouse.ScrollWheelValue - lastMouse.ScrollWheelValue) / 120f;
         lastMouse = mouse;
-        return new HostInput(Letterbox.WindowToCanvas(window), pointerHeld, inside, back);
+        return new HostInput(Letterbox.WindowToCanvas(window), pointerHeld, inside, back, inside ? wheel : 0f);
     }
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);

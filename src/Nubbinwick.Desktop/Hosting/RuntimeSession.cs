@@ -100,7 +100,7 @@ internal sealed class RuntimeSession : IHostSession
     public void Step(float deltaSeconds, HostInput input)
     {
         if (ads.Take(input)) input = input with { PointerHeld = false, BackPressed = false };
-        Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed));
+        Runtime.Step(deltaSeconds, new FrameInput(input.PointerCanvas, input.PointerHeld, input.PointerPresent, input.BackPressed, input.Wheel));
         Activity.ShowDue();
         ScreenSaver.Follow(Screen.SleepTimeout);
         if (Activity.ExitRequested) Runtime.RequestQuit();

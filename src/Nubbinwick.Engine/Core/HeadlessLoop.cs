@@ -100,6 +100,13 @@ public sealed class HeadlessLoop
     /// <summary>A press and release at the centre of a UI point (origin at the screen centre, y up).</summary>
     public void TapUi(Vector2 ui) => Tap(ui + new Vector2(InputState.ScreenWidth / 2f, InputState.ScreenHeight / 2f));
 
+    /// <summary>Turns the mouse wheel by some notches (positive up) with the pointer resting at a UI point.</summary>
+    public void TurnWheel(Vector2 ui, float notches)
+    {
+        pointer = ui + new Vector2(InputState.ScreenWidth / 2f, InputState.ScreenHeight / 2f);
+        Runtime.Step(Delta, new FrameInput(pointer, false, true, Wheel: notches));
+    }
+
     public void PressBack() => Runtime.Step(Delta, new FrameInput(pointer, held, true, BackPressed: true));
 
     public static Vector2 WorldToScreen(Vector2 world, float orthographicSize = 20f, Vector2 cameraCentre = default)

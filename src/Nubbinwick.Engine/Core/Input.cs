@@ -20,4 +20,7 @@ public static class Input
 
     /// <summary>The device's Back key (Escape on the desktop), pressed this frame.</summary>
     public static bool BackPressed => State.BackPressed;
+
+    /// <summary>Mouse wheel notches turned this frame, positive up (away from the player).</summary>
+    public static float Wheel => State.Wheel;
 }

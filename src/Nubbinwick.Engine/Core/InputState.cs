@@ -22,6 +22,9 @@ public sealed class InputState
 
     public bool BackPressed { get; private set; }
 
+    /// <summary>Wheel notches turned this frame, positive up.</summary>
+    public float Wheel { get; private set; }
+
     /// <summary>0 or 1: the mouse is the one touch.</summary>
     public int TouchCount => PointerHeld || PointerUp ? 1 : 0;
 
@@ -33,6 +36,7 @@ public sealed class InputState
         PointerDown = input.PointerHeld && !heldBefore;
         PointerUp = !input.PointerHeld && heldBefore;
         BackPressed = input.BackPressed;
+        Wheel = input.Wheel;
         heldBefore = input.PointerHeld;
     }
 }

@@ -65,7 +65,9 @@ internal sealed class MapHud(level_script map)
     public void ShowLives()
     {
         var panel = map.Child("Life_panel/bg_life");
-        Labels.Set(panel?.Find("life_value"), MapNodes.Num(Settings.GetInt("Player_life")));
+        // No stored lives yet (the lives timer has not started in this launch) is a full stock, not none.
+        int lives = Settings.HasKey("Player_life") ? Settings.GetInt("Player_life") : map.lifecal_script?.life_cal ?? 10;
+        Labels.Set(panel?.Find("life_value"), MapNodes.Num(lives));
         bool full = (map.lifecal_script?.get_previous_time ?? 0) <= 0;
         Labels.Show(panel?.Find("full"), full);
         foreach (var part in new[] { "life_min", "life_sec", "colon" }) Labels.Show(panel?.Find(part), !full);

@@ -56,6 +56,8 @@ internal sealed class TreasureBoxes(level_script map)
             {
                 Labels.Show(box.Find(name + "/GameObject"), true);
             }
+            // A chest that cannot be opened yet says which level opens it, since a tap on it does nothing.
+            Labels.Show(box.Find("need"), taken == 0 && !gateOpen);
         }
     }
 

@@ -63,6 +63,23 @@ internal sealed class FishOffer(Behaviour offer, FishOfferOption[] options, stri
         Labels.SetSprite(button?.Find("fish_img"), FishPressed);
     }
 
+    /// <summary>How far an option the player cannot pay fades: the price on it is what it asks for.</summary>
+    public const float Unaffordable = 0.45f;
+
+    /// <summary>Options the balance cannot pay are drawn faded; a bought one keeps its bought look.</summary>
+    public void ShowAffordable()
+    {
+        int fish = Settings.GetInt("fish_amount");
+        for (int n = 1; n <= options.Length; n++)
+        {
+            var button = Button(n);
+            if (button?.GetComponent<UiBoxCollider>() is not { Enabled: true }) continue;
+            float alpha = fish >= options[n - 1].Price ? 1f : Unaffordable;
+            foreach (var sprite in new[] { button, button.Find("fish_img") })
+                if (sprite?.GetComponent<UiWidget>() is { } w) w.Color = w.Color.WithAlpha(alpha);
+        }
+    }
+
     public Transform? Button(int number) => Descendant(offer.Transform, "prompt_bg")?.Find(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The first object of this name below the root, also among hidden ones.</summary>

@@ -60,6 +60,7 @@ public class PhysicsQ : Behaviour
                 .Select(c => ToLocal(m_curLine!.Transform, c)).ToArray();
             collider.SetPath(0, local);
         }
+        if (m_vertCount > 1) GameObject.Find("Level Manager")?.GetComponent<cup_manager>()?.line_drawn();
     }
 
     /// <summary>The four corners of a segment's rectangle, m_lineWidth wide and centred on it, in world units.</summary>

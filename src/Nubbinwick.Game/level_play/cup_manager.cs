@@ -134,7 +134,11 @@ public partial class cup_manager
         if (prompt is null || source is null) return;
         level_hint.Fill(Runtime, prompt);
         string? shown = null;
-        if (level_prompt.select_level_part == 1 && !source.treaser_level && !source.daily_bonus_level) shown = "Panel/normal";
+        // A treasure level has none of the modes' targets: its own goal says what to do.
+        bool treasure = source.treaser_level || source.daily_bonus_level;
+        Labels.Show(prompt.Find("treasure_goal"), treasure);
+        if (treasure) Labels.Set(prompt.Find("title"), "Catch the fish!");
+        if (level_prompt.select_level_part == 1 && !treasure) shown = "Panel/normal";
         else if (source.fruit_limited_candy)
         {
             shown = "Panel/fruit_limit_candy";
@@ -273,6 +277,12 @@ public partial class cup_manager
                 PauseSteps();
                 break;
         }
+    }
+
+    /// <summary>A line has been drawn: the tutorials that ask for one (levels 1 and 3) have been followed, so their text goes.</summary>
+    public void line_drawn()
+    {
+        if (load_level.curr_level is 1 or 3) HideLevelTutorialText();
     }
 
     /// <summary>The tutorial text of a tutorial level, hidden by a pause and not shown again.</summary>

@@ -82,8 +82,12 @@ public partial class edit_dynamic_particle : Behaviour
         if (GetComponent<Rigidbody2D>() is { } body) body.GravityScale = CandyGravityScale;
     }
 
+    /// <summary>How opaque the candy's tail is at its head, over the candy itself.</summary>
+    public const float TrailAlpha = 0.5f;
+
     private void ApplyColor()
     {
         if (GetComponent<SpriteRenderer>() is { } renderer) renderer.Color = m_color;
+        if (Transform.Find("trail")?.GetComponent<TrailRenderer>() is { } trail) trail.Color = m_color.WithAlpha(m_color.A * TrailAlpha);
     }
 }

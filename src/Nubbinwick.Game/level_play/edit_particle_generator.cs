@@ -403,6 +403,7 @@ public partial class edit_particle_generator
             Settings.SetInt("fish_amount", fish);
             Labels.Show(ui?.Find("level_treasure_panel"), true);
             Labels.Set(ui?.Find("level_treasure_panel/comp_panel4/Panel/total_fish"), Text(fish));
+            Labels.Set(ui?.Find("level_treasure_panel/comp_panel4/Panel/caught"), "+" + Text(fish_count));
             for (int box = 1; box <= 5; box++)
             {
                 if (GameObject.Find($"treaser{box}(Clone)") is null) continue;

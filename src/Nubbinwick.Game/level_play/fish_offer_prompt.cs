@@ -42,6 +42,8 @@ public abstract class fish_offer_prompt : Behaviour
         if (offer is not null) offer.Paid = false;
     }
 
+    protected override void Update() => Offer.ShowAffordable();
+
     public void add1() => Offer.Buy(1);
     public void add2() => Offer.Buy(2);
     public void add3() => Offer.Buy(3);

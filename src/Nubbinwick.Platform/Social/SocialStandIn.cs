@@ -63,16 +63,23 @@ public sealed class SocialStandIn
         Send(InvitePath, Form(("message", "Invite Friends")), answer =>
             Post("gameInvite", answer is not null && int.TryParse(answer.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n.ToString(CultureInfo.InvariantCulture) : "null"));
 
+    /// <summary>The readers waiting for the social page now on the way: the reads asked for together share one request.</summary>
+    private List<Action<bool>>? waiting;
+
     private void Fetch(Action<bool> done)
     {
         if (!HasServer()) { Later(() => done(false)); return; }
+        if (waiting is not null) { waiting.Add(done); return; }
+        waiting = [done];
         var request = WebRequest.Get(ServerAddress.For(StatePath));
         AnswerPump.Current.Watch(request, r =>
         {
             var read = r.Error is null && r.StatusCode == 200 ? SocialState.Read(r.Text) : null;
             if (read is null) Log.Warning("social: the server's social page did not answer or did not read; no social data this time");
             else state = read;
-            done(read is not null);
+            var readers = waiting;
+            waiting = null;
+            foreach (var reader in readers) reader(read is not null);
         });
     }
 

@@ -19,6 +19,27 @@ public sealed class SocialRelayTests
     }
 
     [Fact]
+    public void Reads_asked_together_share_one_request_for_the_social_page_and_each_gets_its_answer()
+    {
+        using var w = new SocialWorld(SocialWorld.Document(("f1", "Ann", 300)));
+        w.Social.Connected = false;
+        var social = w.Activity.Social!;
+        social.ReadRequests();
+        social.ReadFriendList();
+        social.ReadScores();
+        w.Settle();
+        lock (w.ServerLog) Assert.Single(w.ServerLog, l => l.Contains(Nubbinwick.Platform.SocialStandIn.StatePath));
+        w.Social.Connected = true;
+        social.ReadRequests();
+        social.ReadFriendList();
+        social.ReadScores();
+        w.Settle();
+        lock (w.ServerLog) Assert.Equal(2, w.ServerLog.Count(l => l.Contains(Nubbinwick.Platform.SocialStandIn.StatePath)));
+        // Each read is answered: the friend list (the player and Ann) reached the engine.
+        Assert.Equal(2, Settings.GetInt("MyFacebookFriendListCount"));
+    }
+
+    [Fact]
     public void Logging_in_fills_the_friend_arrays_fetches_web_pictures_only_and_keeps_a_comma_name_shifted()
     {
         var doc = SocialWorld.Document(("7", "Ann", 1200), ("8", "Lee, Jo", 900));

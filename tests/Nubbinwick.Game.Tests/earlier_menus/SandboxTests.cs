@@ -28,6 +28,24 @@ public sealed class SandboxTests : IDisposable
     }
 
     [Fact]
+    public void Every_sandbox_cup_stands_clear_of_the_banner_strip()
+    {
+        // The banner covers the bottom 50 of the 720 UI pixels; a world unit is 18 of them.
+        float bannerTop = (-360 + Nubbinwick.Platform.AdScreen.BannerHeight) / 18f;
+        var low = new List<string>();
+        foreach (var scene in Enumerable.Range(1, 50).SelectMany(n => new[] { "Lv" + n, "Lvw" + n }))
+        {
+            Open(scene);
+            foreach (var cup in loop.Runtime.AllComponents<SpriteRenderer>().Where(r => r.GameObject.Name.StartsWith("cup", StringComparison.Ordinal)))
+            {
+                float bottom = cup.Transform.Position.Y - cup.Size.Y / 2f;
+                if (bottom < bannerTop) low.Add($"{scene}/{cup.GameObject.Name} at {bottom}");
+            }
+        }
+        Assert.True(low.Count == 0, "cups under the banner: " + string.Join(", ", low));
+    }
+
+    [Fact]
     public void The_first_level_waits_for_the_tutorial_then_pours_two_seconds_and_one_interval_after_it()
     {
         level.level_ = 1;

@@ -74,6 +74,25 @@ public sealed class ClaimListTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_wheel_scrolls_a_long_list_and_stops_at_its_ends()
+    {
+        Open(Enumerable.Range(1, 14).Select(n => Locked("Sweet Streak " + n)).ToArray());
+        var list = home.Find("achieve_claim/list")!;
+        var over = new System.Numerics.Vector2(list.Position.X, list.Position.Y);
+        home.Loop.TurnWheel(over, 1f);
+        float top = list.LocalPosition.Y;
+        home.Loop.TurnWheel(over, 1f);
+        Assert.Equal(top, list.LocalPosition.Y, 1);
+        home.Loop.TurnWheel(over, -2f);
+        Assert.Equal(top + 2 * UiScrollView.WheelStep, list.LocalPosition.Y, 1);
+        for (int i = 0; i < 40; i++) home.Loop.TurnWheel(over, -1f);
+        float bottom = list.LocalPosition.Y;
+        Assert.True(bottom > top + 2 * UiScrollView.WheelStep && bottom < top + 14 * 90, $"the list ran to {bottom}");
+        home.Loop.TurnWheel(new System.Numerics.Vector2(600, 0), 3f);
+        Assert.Equal(bottom, list.LocalPosition.Y, 1);
+    }
+
+    [Fact]
     public void Claiming_friends_tier_3_marks_tiers_1_to_3_taken_and_pays_15_fish_once()
     {
         StoreManagerScript.EnsureLoaded();

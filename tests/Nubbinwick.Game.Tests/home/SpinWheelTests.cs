@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nubbinwick.Engine;
 using Nubbinwick.Game;
+using Nubbinwick.UI;
 using static Nubbinwick.Game.spin_wheel_rotate;
 
 namespace Nubbinwick.Game.Tests;
@@ -64,6 +65,34 @@ public sealed class SpinWheelTests : IDisposable
         Assert.Equal(["ButtonClick"], home.Played());
         Assert.True(home.Shown(Panel + "/card/more_spin_go"));
         Assert.False(ArrayPrefs.GetBool("extra_spin"));
+    }
+
+    [Fact]
+    public void The_panel_shows_the_fish_a_paid_spin_is_paid_with()
+    {
+        home.Arrive();
+        Settings.SetInt("fish_amount", 3);
+        Settings.SetInt("more_spin_fish", 5);
+        home.Open(Panel);
+        home.Loop.Step();
+        var balance = home.Find(Panel)!.GetComponentInChildren<fish_balance>();
+        Assert.NotNull(balance);
+        Assert.True(balance!.GameObject.ActiveInHierarchy);
+        Assert.Equal("3", balance.GameObject.GetComponent<UiLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_wheels_shine_stays_still_while_the_wheel_turns()
+    {
+        home.Arrive();
+        home.Open(Panel);
+        home.Tap(Panel + "/card/spin_btn");
+        home.Loop.Run(TurnTime / 2);
+        var wheel = home.Find(Panel + "/card/wheel")!;
+        var shine = home.Find(Panel + "/card/shine")!;
+        Assert.True(Math.Abs(wheel.Rotation % 360f) > 1f, $"the wheel stands at {wheel.Rotation}");
+        Assert.Equal(0f, shine.Rotation, 3);
+        Assert.True(shine.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -107,4 +107,15 @@ public sealed class ScrollAndHudTests
         s.Loop.Run(1f);
         Assert.Equal(("321", "7", "6"), (s.Text(s.M("fish_panel/bg_life/fish_count")), s.Text(s.M("star_panel/bg_life/star_count")), s.Text(s.M("Life_panel/bg_life/life_value"))));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_install_shows_ten_lives_beside_the_full_sign(bool withEngine)
+    {
+        using var s = new MapSession(withEngine: withEngine);
+        s.Loop.Run(1.5f);
+        Assert.True(s.Shown("Level_prompt/Life_panel/bg_life/full"));
+        Assert.Equal("10", s.Text(s.M("Life_panel/bg_life/life_value")));
+    }
 }

@@ -52,6 +52,27 @@ public sealed class SocialMapTests
     }
 
     [Fact]
+    public void An_empty_mail_tab_says_it_has_nothing_and_a_full_one_does_not()
+    {
+        var doc = SocialWorld.Document(("7", "Ann", 1));
+        doc.Requests = [SocialWorld.Asking("r1", "7", "Ann")];
+        using var w = new SocialWorld(doc, "home");
+        w.LogIn();
+        w.OpenMap();
+        w.Tap(w.Ui("Level_prompt/social_hud/mail_button"));
+        w.Loop.Step(2);
+        const string box = "Level_prompt/mail_prompt/mail_box/";
+        Assert.False(w.Ui(box + "heart_request/mail_box/empty").GameObject.ActiveInHierarchy, "the requests tab has a row");
+        Assert.False(w.Ui(box + "heart_receive/mail_box/empty").GameObject.ActiveInHierarchy, "the hidden tab's note shows over the requests");
+
+        w.Loop.Run(0.6f);
+        w.Tap(w.Ui(box + "heart_tab"));
+        w.Loop.Step(2);
+        Assert.True(w.Ui(box + "heart_receive/mail_box/empty").GameObject.ActiveInHierarchy, "the empty lives tab is blank");
+        Assert.False(w.Ui(box + "heart_request/mail_box/empty").GameObject.ActiveInHierarchy, "the hidden requests tab's note shows");
+    }
+
+    [Fact]
     public void A_picture_that_arrives_after_the_friend_list_was_replaced_is_dropped()
     {
         using var held = new HeldPictures();

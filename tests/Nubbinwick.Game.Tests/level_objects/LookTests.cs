@@ -25,6 +25,20 @@ public sealed class LookTests : IDisposable
         Assert.All(looks, l => Assert.True(l.KeepUpright && Vector2.Distance(new(side, side), l.Size) < 1e-4f, $"{l.Sprite} drawn at {l.Size}, the collider gives {side}"));
     }
 
+    [Theory]
+    [InlineData("dp")]
+    [InlineData("dp_blue")]
+    public void A_falling_candy_draws_a_fading_tail_in_its_own_colour_also_after_a_recolour(string resource)
+    {
+        var candy = bench.Drop(new(0, 10), resource);
+        bench.Run(0.3f);
+        var tail = bench.Component<TrailRenderer>(candy.GameObject);
+        Assert.True(tail.PointCount > 1, "the falling candy draws no tail");
+        Assert.Equal(candy.getColor().WithAlpha(candy.getColor().A * edit_dynamic_particle.TrailAlpha), tail.Color);
+        candy.changeColor(0.42f, 0.84f, 0.42f, 1f);
+        Assert.Equal(new Color(0.42f, 0.84f, 0.42f, edit_dynamic_particle.TrailAlpha), tail.Color);
+    }
+
     [Fact]
     public void A_larger_collider_draws_a_larger_candy()
     {

@@ -47,6 +47,20 @@ public sealed class BoosterTests : IDisposable
         s.Loop.Step();
     }
 
+    [Theory]
+    [InlineData("add_time", 0, new[] { false, false, false, false, false, false })]
+    [InlineData("add_time", 10, new[] { true, true, true, false, false, false })]
+    [InlineData("add_candy", 4, new[] { true, false, false, false, false, false })]
+    public void Options_the_balance_cannot_pay_are_drawn_faded(string offer, int fish, bool[] payable)
+    {
+        if (offer == "add_time") OutOfTime(); else OutOfCandy();
+        Settings.SetInt("fish_amount", fish);
+        s.Loop.Step();
+        Assert.Equal(payable, Enumerable.Range(1, 6).Select(n => Option(offer, n).GetComponent<UiWidget>()!.Color.A == 1f).ToArray());
+    }
+
+    private Transform Option(string offer, int n) => s.Ui(offer + (offer == "add_time" ? "/prompt_bg/" : "/add_candy_prompt/prompt_bg/") + n);
+
     [Fact]
     public void Extra_time_at_exactly_its_price_restarts_the_countdown_and_waits_for_continue()
     {

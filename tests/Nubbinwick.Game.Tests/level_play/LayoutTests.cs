@@ -41,8 +41,30 @@ public sealed class LayoutTests : IDisposable
     public void Widgets_that_show_together_do_not_overlap(string a, string b)
     {
         var (ra, rb) = (Rect(a), Rect(b));
-        bool overlap = ra.Min.X < rb.Max.X && rb.Min.X < ra.Max.X && ra.Min.Y < rb.Max.Y && rb.Min.Y < ra.Max.Y;
-        Assert.False(overlap, $"'{a}' {ra} overlaps '{b}' {rb}");
+        Assert.False(UiRects.Overlap(ra, rb), $"'{a}' {ra} overlaps '{b}' {rb}");
+    }
+
+    /// <summary>Widgets drawn on a card (paths below "UI Root") that must stay inside the card's inner frame.</summary>
+    public static TheoryData<string, string> FramedWidgets()
+    {
+        var data = new TheoryData<string, string>();
+        const string pause = "pause_panel/comp_panel1/pop/";
+        foreach (var button in new[] { "resume", "replay", "video_btn", "menu1" })
+        {
+            data.Add(pause + button, pause + "card");
+            data.Add(pause + button + "/caption", pause + "card");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FramedWidgets))]
+    public void Widgets_on_a_card_stay_inside_its_inner_frame(string widget, string card)
+    {
+        Show(widget);
+        s.Loop.Step();
+        var (w, inner) = (Rect(widget), UiRects.InnerFrame(Rect(card)));
+        Assert.True(UiRects.Inside(w, inner), $"'{widget}' {w} crosses the inner frame {inner} of '{card}'");
     }
 
     [Theory]
@@ -94,12 +116,5 @@ public sealed class LayoutTests : IDisposable
         for (var t = s.Ui(path); t.GameObject.Name != "UI Root"; t = t.Parent!) t.GameObject.SetActive(true);
     }
 
-    /// <summary>Where a sprite stands in UI pixels: its drawn box round its centre.</summary>
-    private (Vector2 Min, Vector2 Max) Rect(string path)
-    {
-        var t = s.Ui(path);
-        var centre = new Vector2(t.Position.X, t.Position.Y);
-        var size = t.GetComponent<UiWidget>()!.DrawnSize(RenderSystem.For(s.Runtime));
-        return (centre - size / 2f, centre + size / 2f);
-    }
+    private (Vector2 Min, Vector2 Max) Rect(string path) => UiRects.Of(s.Runtime, s.Ui(path));
 }

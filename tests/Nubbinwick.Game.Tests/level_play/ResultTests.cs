@@ -283,7 +283,7 @@ public sealed class ResultTests : IDisposable
         Assert.True(s.Shown("level_complete_panel/comp_panel2"));
         Assert.True(s.Shown("level_complete_panel/particle_oncomplete"));
         Assert.False(s.Shown("level_complete_panel/char_before_anim"));
-        Assert.Equal(["star_big", "star_big", "star_slot"], [s.Sprite("level_complete_panel/comp_panel2/stars/star1/face"), s.Sprite("level_complete_panel/comp_panel2/stars/star2/face"), s.Sprite("level_complete_panel/comp_panel2/stars/star3/face")]);
+        Assert.Equal(["caramel_big", "caramel_big", "star_slot"], [s.Sprite("level_complete_panel/comp_panel2/stars/star1/face"), s.Sprite("level_complete_panel/comp_panel2/stars/star2/face"), s.Sprite("level_complete_panel/comp_panel2/stars/star3/face")]);
         Assert.Equal(1, Settings.GetInt("rate_us_time"));
         s.Controller.hand_touch_press();
         s.Loop.Run(0.5f);

@@ -88,8 +88,11 @@ public sealed class StartPromptTests
         foreach (var file in Directory.EnumerateFiles(Path.Combine(game, "resources", folder)).Select(Path.GetFileName).Where(f => f != name + ".yaml")) Link(Path.Combine("resources", folder, file!));
         var original = File.ReadAllText(Path.Combine(game, "resources", folder, name + ".yaml"));
         Assert.Contains($"name: {name}\n", original);
-        content.Write($"resources/{folder}/{name}.yaml",
-            original.Replace($"name: {name}\n", $"name: {name}\ncomponents:\n  - level_hint: {{ text: \"{text}\" }}\n", StringComparison.Ordinal));
+        // A level that has a hint of its own gets this one in its place.
+        var hinted = original.Contains("  - level_hint:", StringComparison.Ordinal)
+            ? System.Text.RegularExpressions.Regex.Replace(original, @"  - level_hint: \{.*\}\n", $"  - level_hint: {{ text: \"{text}\" }}\n")
+            : original.Replace($"name: {name}\n", $"name: {name}\ncomponents:\n  - level_hint: {{ text: \"{text}\" }}\n", StringComparison.Ordinal);
+        content.Write($"resources/{folder}/{name}.yaml", hinted);
         return content;
     }
 

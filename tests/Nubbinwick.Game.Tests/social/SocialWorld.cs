@@ -18,7 +18,7 @@ public sealed class SocialWorld : IDisposable
 
     public SocialWorld(SocialDocument social, string? scene = null, Action? before = null)
     {
-        Server = MakerServer.Start(new ServerDocument { Social = social }, log: _ => { });
+        Server = MakerServer.Start(new ServerDocument { Social = social }, log: line => { lock (ServerLog) ServerLog.Add(line.ToString()); }, logRequests: true);
         ServerAddress.Base = Server.Address;
         WebRequest.PictureDecoder = new PngStandIn();
         Settings.SetInt("Sound", 1);
@@ -38,6 +38,9 @@ public sealed class SocialWorld : IDisposable
     }
 
     public MakerServer Server { get; }
+
+    /// <summary>The server's log lines, one per request it answered.</summary>
+    public List<string> ServerLog { get; } = [];
 
     public SocialDocument Social => Server.Document.Social;
 
