@@ -62,7 +62,7 @@ public sealed class AdPromptTests
         Assert.NotNull(AdEngine._instance);
         session.PressPlay();
         session.Loop.Step();
-        session.Draw(new(-11.5f, 2.4f), new(0f, 0.8f));
+        session.Draw([.. LevelSolution.Named("Lv2").Lines[0].Points]);
         Assert.Equal("won", session.RunToEnd());
         session.Loop.Run(6f);
         Assert.NotEmpty(asked);

@@ -103,7 +103,7 @@ public sealed class EatingObjectTests : IDisposable
     [Fact]
     public void Left_alone_under_the_jar_the_grass_climbs_the_stream_and_chokes_it_with_the_level_undecided()
     {
-        using var level = new LevelSession(12, 3);
+        using var level = new LevelSession(16);
         level.PressPlay();
         Assert.True(level.Loop.RunUntil(() => !cup_manager.stop_sugar, 60 * 15), "the grass never reached the pipe");
         level.Loop.Run(5f);

@@ -1,14 +1,16 @@
-using Nubbinwick.Engine;
 using Nubbinwick.Platform;
 
 namespace Nubbinwick.Game;
 
-// Network 4: its set-up and the handlers through which its answers reach the current ad manager's waterfalls.
-public partial class AdEngine
+/// <summary>
+/// Network 4: its set-up and the handlers through which its answers reach the current ad manager's waterfalls.
+/// While there is no current ad manager, an answer is dropped.
+/// </summary>
+internal static class Network4Link
 {
-    public void ConfigureAds()
+    public static void Configure()
     {
-        RegisterNet4Handlers();
+        RegisterHandlers();
 
         var options = new VideoAdOptions();
         options.SetOption("ad_orientation", "all");
@@ -31,40 +33,47 @@ public partial class AdEngine
     }
 
     /// <summary>Sets up network 4 and network 6 when a list names them and they are not yet ready (network 1 needs nothing).</summary>
-    private void PrepareListedNetworks(List<int> list)
+    public static void PrepareListedNetworks(List<int> list)
     {
-        if (list.Contains(4) && !is_net4_configured) ConfigureAds();
+        if (list.Contains(4) && !AdEngine.is_net4_configured) Configure();
         if (list.Contains(6) && !PlacementAdNetwork.IsInitialized) PlacementAdNetwork.Initialize();
+    }
+
+    /// <summary>A rewarded video asked of network 4 pays through its reward answer; one registration stands at a time.</summary>
+    public static void ListenForReward()
+    {
+        VideoAdNetwork.OnRewardGranted -= RewardGranted;
+        VideoAdNetwork.OnRewardGranted += RewardGranted;
     }
 
     /// <summary>
     /// Each set-up registers the handlers again; one registration stands at a time, since a handler registered
     /// twice would show one loaded ad twice.
     /// </summary>
-    private static void RegisterNet4Handlers()
+    private static void RegisterHandlers()
     {
-        VideoAdNetwork.OnConfigurationCompleted -= Net4ConfigurationCompleted;
-        VideoAdNetwork.OnConfigurationCompleted += Net4ConfigurationCompleted;
-        VideoAdNetwork.OnRequestInterstitial -= Net4RequestSucceeded;
-        VideoAdNetwork.OnRequestInterstitial += Net4RequestSucceeded;
-        VideoAdNetwork.OnRequestInterstitialFailedWithZone -= Net4RequestFailed;
-        VideoAdNetwork.OnRequestInterstitialFailedWithZone += Net4RequestFailed;
-        VideoAdNetwork.OnAdViewLoaded -= Net4AdViewLoaded;
-        VideoAdNetwork.OnAdViewLoaded += Net4AdViewLoaded;
+        VideoAdNetwork.OnConfigurationCompleted -= ConfigurationCompleted;
+        VideoAdNetwork.OnConfigurationCompleted += ConfigurationCompleted;
+        VideoAdNetwork.OnRequestInterstitial -= RequestSucceeded;
+        VideoAdNetwork.OnRequestInterstitial += RequestSucceeded;
+        VideoAdNetwork.OnRequestInterstitialFailedWithZone -= RequestFailed;
+        VideoAdNetwork.OnRequestInterstitialFailedWithZone += RequestFailed;
+        VideoAdNetwork.OnAdViewLoaded -= AdViewLoaded;
+        VideoAdNetwork.OnAdViewLoaded += AdViewLoaded;
     }
 
-    private static void Net4ConfigurationCompleted(List<string>? zones)
+    private static void ConfigurationCompleted(List<string>? zones)
     {
-        if (_instance is not { } engine) return;
+        if (AdEngine._instance is not { } engine) return;
         if (zones is null || zones.Count == 0) return;
-        if (is_net4_configured) return;
-        is_net4_configured = true;
+        if (AdEngine.is_net4_configured) return;
+        AdEngine.is_net4_configured = true;
         if (engine.is_banner) engine.UnHide_Ads();
     }
 
-    private static void Net4RequestSucceeded(VideoAd ad)
+    private static void RequestSucceeded(VideoAd ad)
     {
-        if (_instance is not { } engine) return;
+        if (AdEngine._instance is not { } engine) return;
         if (ad.ZoneId == Constants.CurrencyZoneID)
         {
             engine.Ad = ad;
@@ -77,18 +86,18 @@ public partial class AdEngine
         }
     }
 
-    private static void Net4RequestFailed(string zone)
+    private static void RequestFailed(string zone)
     {
-        if (_instance is not { } engine) return;
+        if (AdEngine._instance is not { } engine) return;
         if (engine.net4ReqFail) return;
         if (zone == Constants.CurrencyZoneID) engine.showVideoAfterResponse(false);
         else if (zone == Constants.InterstitialZoneID) engine.showAfterResponse(false);
         engine.net4ReqFail = true;
     }
 
-    private static void Net4AdViewLoaded(VideoAdView view)
+    private static void AdViewLoaded(VideoAdView view)
     {
-        if (_instance is not { } engine)
+        if (AdEngine._instance is not { } engine)
         {
             // Nobody could ever destroy it: take it down at once.
             VideoAdNetwork.DestroyAdView(view);
@@ -98,14 +107,5 @@ public partial class AdEngine
         engine.net4_adView = view;
     }
 
-    private static void Net4RewardGranted(string zone, bool success, string name, int amount) => PayVideo();
-
-    /// <summary>The paying step shared by every network: once per video asked for.</summary>
-    private static void PayVideo()
-    {
-        if (_instance is not { } engine || !engine.rewardedAd) return;
-        startappReward = true;
-        engine.rewardedAd = false;
-        Log.Debug("A rewarded video has paid.");
-    }
+    private static void RewardGranted(string zone, bool success, string name, int amount) => RewardedVideoWaterfall.Pay();
 }
