@@ -14,36 +14,16 @@ public partial class level_script
     /// </summary>
     public static void LoadPartArrays()
     {
-        first_part = LoadBools("LevelPartFirst", first_part);
-        second_part = LoadBools("LevelPartSecond", second_part);
-        third_part = LoadBools("LevelPartThird", third_part);
-        first_part_score = LoadInts("FirstPartScore", first_part_score);
-        second_part_score = LoadInts("SecondPartScore", second_part_score);
-        third_part_score = LoadInts("ThirdPartScore", third_part_score);
-        level_candy_coll = LoadInts("LevelCandyCollect", level_candy_coll);
+        first_part = PartArrays.LoadBools("LevelPartFirst", first_part);
+        second_part = PartArrays.LoadBools("LevelPartSecond", second_part);
+        third_part = PartArrays.LoadBools("LevelPartThird", third_part);
+        first_part_score = PartArrays.LoadInts("FirstPartScore", first_part_score);
+        second_part_score = PartArrays.LoadInts("SecondPartScore", second_part_score);
+        third_part_score = PartArrays.LoadInts("ThirdPartScore", third_part_score);
+        level_candy_coll = PartArrays.LoadInts("LevelCandyCollect", level_candy_coll);
         if (!Settings.HasKey("highscore")) Settings.SetInt("highscore", level_score_arr);
     }
 
     /// <summary>A part array read again from its key, as the result does before it tests a part.</summary>
-    public static bool[] ReloadBools(string key, bool[] current) => LoadBools(key, current);
-
-    private static bool[] LoadBools(string key, bool[] current)
-    {
-        if (!Settings.HasKey(key))
-        {
-            ArrayPrefs.SetBoolArray(key, current);
-            return current;
-        }
-        return ArrayPrefs.PadBoolArray(key, ArrayPrefs.GetBoolArray(key), PartArraySize, _ => false);
-    }
-
-    private static int[] LoadInts(string key, int[] current)
-    {
-        if (!Settings.HasKey(key))
-        {
-            ArrayPrefs.SetIntArray(key, current);
-            return current;
-        }
-        return ArrayPrefs.PadIntArray(key, ArrayPrefs.GetIntArray(key), PartArraySize, _ => 0);
-    }
+    public static bool[] ReloadBools(string key, bool[] current) => PartArrays.LoadBools(key, current);
 }
