@@ -74,6 +74,8 @@ internal sealed class TreasureBoxes(level_script map)
             if (tappable is not null) tappable.LocalPosition = new Vector3(0, -60, 0);
             MapNodes.SetEnabled(tappable?.GetComponent<UiBoxCollider>(), true);
             MapNodes.SetEnabled(box.Find("box_shadow")?.GetComponent<ClipPlayer>(), true);
+            // Its level is open now: the note naming that level goes with the lock.
+            Labels.Show(box.Find("need"), false);
         }
     }
 
