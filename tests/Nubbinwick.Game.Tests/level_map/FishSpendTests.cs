@@ -213,6 +213,8 @@ public sealed class FishSpendTests
         s.Tap("Level_prompt/skip_prompt/prompt_bg/by_fish");
         var box = s.M("level_screen/Scroll View/UIGrid/Item 1/first_board/box1/treaser1");
         Assert.Equal(("map_box_closed", -60f, true), (s.Sprite(box), box.LocalPosition.Y, box.GetComponent<UiBoxCollider>()!.Enabled));
+        // Nor does it still name the level that opens it.
+        Assert.False(s.M("level_screen/Scroll View/UIGrid/Item 1/first_board/box1/need").GameObject.ActiveInHierarchy);
     }
 
     [Fact]

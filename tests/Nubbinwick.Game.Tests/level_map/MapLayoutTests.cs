@@ -155,31 +155,6 @@ public sealed class MapLayoutTests
         Assert.False(Overlap(Rect(s, need), Rect(s, s.Button(7).Find("medal1")!)), "the chest's note covers level 7's mark");
     }
 
-    [Fact]
-    public void A_skip_that_opens_a_chests_level_takes_the_chests_note_away()
-    {
-        using var s = new MapSession(() =>
-        {
-            var open = new bool[100];
-            for (int i = 0; i < 6; i++) open[i] = true;
-            ArrayPrefs.SetBoolArray("isLevelUnlock", open);
-            Settings.SetInt("Player_life", 5);
-            Settings.SetInt("fish_amount", 500);
-        });
-        var need = s.Map.box1!.Transform.Find("need")!;
-        Assert.True(need.GameObject.ActiveInHierarchy);
-        s.Loop.Run(1f);
-        s.TapLevel(6);
-        s.Loop.Run(2.5f);
-        s.Tap("Level_prompt/skip_button");
-        s.Loop.Step(2);
-        s.Tap("Level_prompt/skip_prompt/prompt_bg/by_fish");
-        s.Loop.Run(1.5f);
-
-        Assert.True(ArrayPrefs.GetBoolArray("isLevelUnlock")[6]);
-        Assert.False(need.GameObject.ActiveInHierarchy, "the chest can be opened but still says which level opens it");
-    }
-
     /// <summary>Where a label's text runs along x, by its alignment within its box.</summary>
     private static (float Min, float Max) Span(UiLabel label)
     {
