@@ -14,8 +14,8 @@ public sealed class ContentLibrary
     private readonly HashSet<string> loading = new(StringComparer.Ordinal);
 
     // Documents read on a worker thread before they are needed, by full path; each is taken once, by its first use.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<YamlFile.Read>> readAhead = new(StringComparer.Ordinal);
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, DateTime> readAheadStamps = new(StringComparer.Ordinal);
+    // Each with the file's write time when its reading began.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (Task<YamlFile.Read> Read, DateTime Stamp)> readAhead = new(StringComparer.Ordinal);
     private LayerTable? layers;
     private YamlMappingNode? project;
 
@@ -97,8 +97,7 @@ public sealed class ContentLibrary
                 if (Resolve(ResourcePath(path)) is { } named) ReadAheadFile(named);
             return read;
         });
-        if (!readAhead.TryAdd(file, task)) return;
-        readAheadStamps[file] = stamp;
+        if (!readAhead.TryAdd(file, (task, stamp))) return;
         task.Start(TaskScheduler.Default);
     }
 
@@ -131,9 +130,8 @@ public sealed class ContentLibrary
     {
         if (readAhead.TryRemove(file, out var ahead))
         {
-            readAheadStamps.TryRemove(file, out var stamp);
             // A read that failed or a file changed since are read again, so nothing stale or half-read is used.
-            if (Finished(ahead) && File.GetLastWriteTimeUtc(file) == stamp) return ahead.Result.Replay(report);
+            if (Finished(ahead.Read) && File.GetLastWriteTimeUtc(file) == ahead.Stamp) return ahead.Read.Result.Replay(report);
         }
         return YamlFile.Load(file, report);
     }
